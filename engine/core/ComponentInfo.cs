@@ -1,0 +1,46 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Chainfall.Engine;
+
+/// <summary>What the engine needs to know about a component type, read once by reflection.</summary>
+internal sealed class ComponentInfo
+{
+    private static readonly ConcurrentDictionary<Type, ComponentInfo> s_cache = new();
+
+    private ComponentInfo(Type type)
+    {
+        var required = new List<Type>();
+        foreach (var attribute in type.GetCustomAttributes<RequireComponentAttribute>(inherit: true))
+            required.AddRange(attribute.Types);
+        Required = required.ToArray();
+        ExecutionOrder = type.GetCustomAttribute<ExecutionOrderAttribute>(inherit: true)?.Order ?? 0;
+
+        if (typeof(Behaviour).IsAssignableFrom(type))
+        {
+            HasUpdate = Overrides(type, "Update");
+            HasAfterUpdate = Overrides(type, "AfterUpdate");
+            HasPhysicsStep = Overrides(type, "PhysicsStep");
+            HasGizmos = Overrides(type, "OnDrawGizmos");
+            HasGui = Overrides(type, "OnGui");
+        }
+        EditableFields = Editable.FieldsOf(type);
+    }
+
+    public static ComponentInfo Of(Type type) => s_cache.GetOrAdd(type, t => new ComponentInfo(t));
+
+    public Type[] Required { get; }
+    public int ExecutionOrder { get; }
+    public bool HasUpdate { get; }
+    public bool HasAfterUpdate { get; }
+    public bool HasPhysicsStep { get; }
+    public bool HasGizmos { get; }
+    public bool HasGui { get; }
+    public IReadOnlyList<EditableField> EditableFields { get; }
+
+    private static bool Overrides(Type type, string name)
+    {
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        return method is not null && method.DeclaringType != typeof(Behaviour);
+    }
+}

@@ -1,0 +1,10 @@
+namespace Chainfall.Engine;
+
+internal enum LifecyclePhase
+{
+    PhysicsStep,
+    Update,
+    AfterUpdate,
+    Gui,
+    Gizmos,
+}

@@ -1,0 +1,102 @@
+namespace Chainfall.Engine;
+
+/// <summary>
+/// Input of this frame: keys and mouse buttons held, pressed or released this frame, pointer position in pixels
+/// from the bottom-left, and touches with phases. When the OS reports no finger, the left mouse button
+/// acts as the first touch (id 0): began on press, moved or stationary while held, ended on release.
+/// </summary>
+public static class Input
+{
+    private static readonly InputSnapshot s_previous = new();
+    private static readonly InputSnapshot s_current = new();
+    private static readonly Touch[] s_touches = new Touch[InputSnapshot.MaxTouches * 2];
+    private static int s_touchCount;
+
+    public static int TouchCount => s_touchCount;
+
+    public static Touch GetTouch(int index)
+    {
+        if ((uint)index >= (uint)s_touchCount) throw new ArgumentOutOfRangeException(nameof(index));
+        return s_touches[index];
+    }
+
+    public static Vector2 MousePosition => s_current.MousePosition;
+
+    public static Vector2 MouseScrollDelta => s_current.MouseScroll;
+
+    /// <summary>True while the button is held (0 left, 1 right, 2 middle).</summary>
+    public static bool GetMouseButton(int button) => s_current.IsMouseButtonHeld(button);
+
+    public static bool GetMouseButtonDown(int button) => s_current.IsMouseButtonHeld(button) && !s_previous.IsMouseButtonHeld(button);
+
+    public static bool GetMouseButtonUp(int button) => !s_current.IsMouseButtonHeld(button) && s_previous.IsMouseButtonHeld(button);
+
+    public static bool GetKey(KeyCode key) => s_current.IsKeyHeld(key);
+
+    public static bool GetKeyDown(KeyCode key) => s_current.IsKeyHeld(key) && !s_previous.IsKeyHeld(key);
+
+    public static bool GetKeyUp(KeyCode key) => !s_current.IsKeyHeld(key) && s_previous.IsKeyHeld(key);
+
+    /// <summary>Takes the devices' state at the start of a frame.</summary>
+    internal static void Update(InputSnapshot snapshot)
+    {
+        s_previous.CopyFrom(s_current);
+        s_current.CopyFrom(snapshot);
+        s_touchCount = 0;
+
+        var now = s_current.Touches;
+        var before = s_previous.Touches;
+        bool cancel = s_current.CancelTouches;
+        if (now.Count > 0 || before.Count > 0)
+        {
+            for (int i = 0; i < now.Count && !cancel; i++)
+            {
+                var (id, position) = now[i];
+                if (TryFind(before, id, out var old))
+                    Add(id, position, position - old, position == old ? TouchPhase.Stationary : TouchPhase.Moved);
+                else
+                    Add(id, position, Vector2.Zero, TouchPhase.Began);
+            }
+            for (int i = 0; i < before.Count; i++)
+            {
+                var (id, position) = before[i];
+                if (cancel || !TryFind(now, id, out _)) Add(id, position, Vector2.Zero, cancel ? TouchPhase.Canceled : TouchPhase.Ended);
+            }
+            if (cancel) s_current.ClearTouches();
+            return;
+        }
+
+        bool held = s_current.IsMouseButtonHeld(0);
+        bool wasHeld = s_previous.IsMouseButtonHeld(0);
+        var mouse = s_current.MousePosition;
+        var delta = mouse - s_previous.MousePosition;
+        if (held && !wasHeld && !cancel) Add(0, mouse, Vector2.Zero, TouchPhase.Began);
+        else if (held && wasHeld && !cancel) Add(0, mouse, delta, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved);
+        else if (wasHeld) Add(0, mouse, delta, cancel ? TouchPhase.Canceled : TouchPhase.Ended);
+        if (cancel) s_current.SetMouseButton(0, false);
+    }
+
+    private static bool TryFind(IReadOnlyList<(int Id, Vector2 Position)> touches, int id, out Vector2 position)
+    {
+        for (int i = 0; i < touches.Count; i++)
+        {
+            if (touches[i].Id != id) continue;
+            position = touches[i].Position;
+            return true;
+        }
+        position = default;
+        return false;
+    }
+
+    private static void Add(int id, Vector2 position, Vector2 delta, TouchPhase phase)
+    {
+        if (s_touchCount < s_touches.Length) s_touches[s_touchCount++] = new Touch(id, position, delta, phase);
+    }
+
+    internal static void Reset()
+    {
+        s_previous.Clear();
+        s_current.Clear();
+        s_touchCount = 0;
+    }
+}

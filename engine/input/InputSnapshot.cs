@@ -1,0 +1,80 @@
+namespace Chainfall.Engine;
+
+/// <summary>
+/// The raw state of the input devices at the start of a frame, as a host reads it: what is held now,
+/// where the pointer is. The engine derives presses, releases and touch phases from two successive snapshots.
+/// </summary>
+public sealed class InputSnapshot
+{
+    public const int MouseButtonCount = 3;
+    public const int MaxTouches = 10;
+
+    private readonly bool[] _keys = new bool[(int)KeyCode.Count];
+    private readonly bool[] _mouseButtons = new bool[MouseButtonCount];
+    private readonly List<(int Id, Vector2 Position)> _touches = new(MaxTouches);
+
+    /// <summary>Pointer position in pixels from the bottom-left corner.</summary>
+    public Vector2 MousePosition { get; set; }
+
+    public Vector2 MouseScroll { get; set; }
+
+    /// <summary>Set by a host when fingers are lost (focus gone): every current touch ends as cancelled.</summary>
+    public bool CancelTouches { get; set; }
+
+    public bool IsKeyHeld(KeyCode key) => _keys[(int)key];
+
+    public void SetKey(KeyCode key, bool held)
+    {
+        if (key is > KeyCode.None and < KeyCode.Count) _keys[(int)key] = held;
+    }
+
+    public bool IsMouseButtonHeld(int button) => button is >= 0 and < MouseButtonCount && _mouseButtons[button];
+
+    public void SetMouseButton(int button, bool held)
+    {
+        if (button is >= 0 and < MouseButtonCount) _mouseButtons[button] = held;
+    }
+
+    /// <summary>Fingers the OS reports, by id; empty on hosts without a touch screen.</summary>
+    public IReadOnlyList<(int Id, Vector2 Position)> Touches => _touches;
+
+    public void SetTouch(int id, Vector2 position)
+    {
+        for (int i = 0; i < _touches.Count; i++)
+        {
+            if (_touches[i].Id != id) continue;
+            _touches[i] = (id, position);
+            return;
+        }
+        if (_touches.Count < MaxTouches) _touches.Add((id, position));
+    }
+
+    public void RemoveTouch(int id)
+    {
+        for (int i = 0; i < _touches.Count; i++)
+            if (_touches[i].Id == id) _touches.RemoveAt(i--);
+    }
+
+    public void ClearTouches() => _touches.Clear();
+
+    public void CopyFrom(InputSnapshot other)
+    {
+        Array.Copy(other._keys, _keys, _keys.Length);
+        Array.Copy(other._mouseButtons, _mouseButtons, _mouseButtons.Length);
+        _touches.Clear();
+        _touches.AddRange(other._touches);
+        MousePosition = other.MousePosition;
+        MouseScroll = other.MouseScroll;
+        CancelTouches = other.CancelTouches;
+    }
+
+    public void Clear()
+    {
+        Array.Clear(_keys);
+        Array.Clear(_mouseButtons);
+        _touches.Clear();
+        MousePosition = default;
+        MouseScroll = default;
+        CancelTouches = false;
+    }
+}

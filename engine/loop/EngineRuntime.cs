@@ -1,0 +1,19 @@
+namespace Chainfall.Engine;
+
+/// <summary>Puts every piece of static engine state back to its starting value (a new loop, or a test fixture).</summary>
+public static class EngineRuntime
+{
+    public static void Reset()
+    {
+        Lifecycle.Reset();
+        SceneManager.Reset();
+        Time.Reset();
+        Input.Reset();
+        Application.Reset();
+        StoredSettings.Unload();
+        SharedRandom.Reset();
+        Screen.Reset();
+        DebugOverlay.Reset();
+        Log.Reset();
+    }
+}
