@@ -31,7 +31,7 @@ public static class EngineLoopBenchmark
             var spinner = new SceneObject("spinner " + i).AddComponent<Spinner>();
             if (i % 10 == 0) spinner.StartCoroutine(spinner.Tick());
         }
-        var result = FrameMeter.Measure(() => host.Step(), warmupFrames: 120, measuredFrames: 2000);
+        var result = FrameMeter.Measure(() => host.Step(), warmupFrames: 600, measuredFrames: 3000);
         report("engine_loop_1000_behaviours_alloc_bytes_per_frame", result.BytesPerFrame);
         report("engine_loop_1000_behaviours_frames_per_s", result.FramesPerSecond);
     }
