@@ -1,15 +1,20 @@
-using Chainfall.Engine;
-
 namespace Chainfall.App;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("Chainfall has no window yet: running the headless engine for 60 frames.");
-        var loop = new EngineLoop(new HeadlessPlatform());
-        Application.ProductName = "Chainfall";
-        loop.Run(60);
-        return 0;
+        var options = CommandLine.Parse(args, out var error);
+        if (options is null)
+        {
+            Console.Error.WriteLine($"chainfall: {error}");
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        return new GameHost(options).Run();
     }
 }

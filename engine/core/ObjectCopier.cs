@@ -26,10 +26,7 @@ internal static class ObjectCopier
         };
 
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var copy = CopyStructure(source, map);
-        foreach (var (from, to) in map)
-            if (from is Component component && component is not Transform) CopyFields(component, (Component)to, map);
-
+        var copy = CopyTree(source, map);
         var transform = copy.Transform;
         if (pose is { } p) transform.SetLocalPositionAndRotation(p.Position, p.Rotation);
         else if (parent is null || worldPositionStays) transform.SetLocalPositionAndRotation(source.Transform.Position, source.Transform.Rotation);
@@ -38,6 +35,18 @@ internal static class ObjectCopier
         else SceneManager.ActiveScene.Add(copy);
 
         return (T)map[original];
+    }
+
+    /// <summary>A detached copy of a tree (content files use this for objects made from templates).</summary>
+    public static SceneObject CopyDetached(SceneObject source)
+        => CopyTree(source, new Dictionary<object, object>(ReferenceEqualityComparer.Instance));
+
+    private static SceneObject CopyTree(SceneObject source, Dictionary<object, object> map)
+    {
+        var copy = CopyStructure(source, map);
+        foreach (var (from, to) in map)
+            if (from is Component component && component is not Transform) CopyFields(component, (Component)to, map);
+        return copy;
     }
 
     private static SceneObject CopyStructure(SceneObject source, Dictionary<object, object> map)

@@ -1,8 +1,8 @@
 namespace Chainfall.Engine;
 
 /// <summary>
-/// Runs frames. Frame order: read input → physics steps at the fixed step → Start for new behaviours →
-/// Update → routines → AfterUpdate → draw 3D, UI, gizmos (debug overlay) and present → end of frame
+/// Runs frames. Frame order: read input → UI pointer events (button presses) → physics steps at the fixed step → Start for new behaviours →
+/// Update → routines → AfterUpdate (particles simulate here) → audio mixing → draw 3D, UI, gizmos (debug overlay) and present → end of frame
 /// (deferred destruction, a requested scene load) → pacing.
 /// </summary>
 public sealed class EngineLoop
@@ -13,10 +13,9 @@ public sealed class EngineLoop
     private float _physicsAccumulator;
     private bool _shutDown;
 
-    /// <summary>Creates the loop and resets all engine state, so each loop starts from a clean engine.</summary>
+    /// <summary>Creates the loop over a host; call <see cref="EngineRuntime.Reset"/> before making the host for a clean engine.</summary>
     public EngineLoop(IPlatform platform)
     {
-        EngineRuntime.Reset();
         Platform = platform;
         Application.IsHeadless = platform.IsHeadless;
         UseScriptedInput = platform.IsHeadless;
@@ -45,11 +44,13 @@ public sealed class EngineLoop
         Input.Update(UseScriptedInput || InputScript is not null ? ScriptedInput.Snapshot : _devices);
 
         var scene = SceneManager.ActiveScene;
+        UIEvents.Process(scene);
         RunPhysicsSteps(scene);
         scene.RunStarts();
         scene.RunPhase(LifecyclePhase.Update);
         scene.Routines.StepAll();
         scene.RunPhase(LifecyclePhase.AfterUpdate);
+        AudioMixer.Advance(scene, Time.UnscaledDeltaTime);
 
         Platform.Render(scene);
 

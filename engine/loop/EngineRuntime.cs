@@ -14,6 +14,12 @@ public static class EngineRuntime
         SharedRandom.Reset();
         Screen.Reset();
         DebugOverlay.Reset();
+        Gizmos.Reset();
+        ScreenCapture.Reset();
+        UIEvents.Reset();
+        TextMetrics.Reset();
+        AudioMixer.Reset();
+        Gui.Reset();
         Log.Reset();
     }
 }

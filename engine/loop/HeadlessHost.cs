@@ -13,6 +13,7 @@ public sealed class HeadlessHost : IDisposable
 
     public HeadlessHost(int width = 540, int height = 960, float frameSeconds = 1f / 60f, bool rethrowExceptions = true)
     {
+        EngineRuntime.Reset();
         Platform = new HeadlessPlatform(width, height, frameSeconds);
         Loop = new EngineLoop(Platform);
         Lifecycle.RethrowExceptions = rethrowExceptions;

@@ -40,7 +40,7 @@ public sealed class HeadlessPlatform : IPlatform
         return _scriptedFrameTimes.Count > 0 ? _scriptedFrameTimes.Dequeue() : FrameSeconds;
     }
 
-    public void Render(Scene scene) => HeadlessPasses.Run(scene);
+    public void Render(Scene scene) => DrawPasses.RunHeadless(scene);
 
     public void EndFrame() { }
 

@@ -1,0 +1,84 @@
+using Chainfall.Engine;
+using Chainfall.Engine.Desktop;
+
+namespace Chainfall.App;
+
+/// <summary>Start-up from the command line: checks the content, opens the window (or not), loads the first scene and runs frames.</summary>
+public sealed class GameHost
+{
+    public const string ProductName = "Chainfall";
+    public const string StartScene = "showcase";
+
+    private readonly CommandLine _options;
+
+    public GameHost(CommandLine options) => _options = options;
+
+    public int Run()
+    {
+        var content = GameContent.Open();
+        var problems = content.CheckAll();
+        if (_options.CheckAssets || problems.Count > 0)
+        {
+            foreach (var problem in problems) Console.Error.WriteLine(problem);
+            if (problems.Count == 0) Console.WriteLine($"All content under {content.Root} is fine.");
+            return problems.Count == 0 ? 0 : 1;
+        }
+
+        EngineRuntime.Reset();
+        Application.ProductName = ProductName;
+        if (_options.DataDir is not null) Application.SetPersistentDataPath(_options.DataDir);
+        if (_options.Seed is { } seed) SharedRandom.InitState(seed);
+
+        content.RegisterScenes();
+        string scene = _options.Scene ?? StartScene;
+        if (!SceneManager.IsRegistered(scene))
+        {
+            Console.Error.WriteLine($"chainfall: no scene named '{scene}'; the scenes are {string.Join(", ", SceneManager.RegisteredNames)}");
+            return 2;
+        }
+
+        IPlatform platform;
+        try
+        {
+            platform = _options.Headless
+                ? new HeadlessPlatform(_options.Width, _options.Height)
+                : new DesktopPlatform(new DesktopOptions(ProductName, _options.Width, _options.Height, _options.FullScreen, Audio: !_options.Headless));
+        }
+        catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
+        {
+            Console.Error.WriteLine($"chainfall: {e.Message}");
+            return 1;
+        }
+
+        using (platform)
+        {
+            AudioMixer.Muted = _options.Mute;
+            if (_options.Headless) Console.WriteLine($"{ProductName}: running headless, without a window.");
+            var loop = new EngineLoop(platform);
+            SceneManager.LoadSceneNow(scene);
+            RunFrames(loop);
+        }
+        return 0;
+    }
+
+    private void RunFrames(EngineLoop loop)
+    {
+        bool captured = false;
+        while (!Application.QuitRequested && !loop.Platform.CloseRequested && (_options.Frames is not { } frames || loop.FramesRun < frames))
+        {
+            if (_options.Screenshot is { } file && _options.Frames is { } last && loop.FramesRun == last - 1)
+            {
+                ScreenCapture.CaptureScreenshot(file);
+                captured = true;
+            }
+            loop.RunFrame();
+        }
+        if (_options.Screenshot is { } path && !captured && !loop.Platform.CloseRequested)
+        {
+            // The run ended on its own: draw one more frame to have a picture of the end.
+            ScreenCapture.CaptureScreenshot(path);
+            loop.RunFrame();
+        }
+        loop.Shutdown();
+    }
+}

@@ -1,0 +1,49 @@
+using Rl = Raylib_cs;
+
+namespace Chainfall.Engine.Desktop;
+
+/// <summary>Draws the queued gizmo shapes as lines and simple solids, each through its own matrix.</summary>
+internal static class GizmoDrawing
+{
+    private static readonly Vector3[] Corners =
+    {
+        new(-1, -1, -1), new(1, -1, -1), new(1, 1, -1), new(-1, 1, -1),
+        new(-1, -1, 1), new(1, -1, 1), new(1, 1, 1), new(-1, 1, 1),
+    };
+
+    private static readonly (int, int)[] Edges =
+    {
+        (0, 1), (1, 2), (2, 3), (3, 0), (4, 5), (5, 6), (6, 7), (7, 4), (0, 4), (1, 5), (2, 6), (3, 7),
+    };
+
+    public static void Draw(IReadOnlyList<GizmoCommand> commands)
+    {
+        foreach (var command in commands)
+        {
+            var color = command.Color.ToRaylib();
+            var m = command.Matrix;
+            switch (command.Kind)
+            {
+                case GizmoKind.Line:
+                    Rl.Raylib.DrawLine3D(Vector3.Transform(command.A, m), Vector3.Transform(command.B, m), color);
+                    break;
+                case GizmoKind.WireCube:
+                    foreach (var (a, b) in Edges)
+                        Rl.Raylib.DrawLine3D(Vector3.Transform(command.A + Corners[a] * command.B * 0.5f, m), Vector3.Transform(command.A + Corners[b] * command.B * 0.5f, m), color);
+                    break;
+                case GizmoKind.Cube:
+                    Rl.Raylib.DrawCubeV(Vector3.Transform(command.A, m), command.B * Scale(m), color);
+                    break;
+                case GizmoKind.WireSphere:
+                    Rl.Raylib.DrawSphereWires(Vector3.Transform(command.A, m), command.Radius * Scale(m).X, 8, 12, color);
+                    break;
+                case GizmoKind.Sphere:
+                    Rl.Raylib.DrawSphereEx(Vector3.Transform(command.A, m), command.Radius * Scale(m).X, 8, 12, color);
+                    break;
+            }
+        }
+    }
+
+    private static Vector3 Scale(Matrix4x4 m)
+        => new(new Vector3(m.M11, m.M12, m.M13).Length(), new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length());
+}
