@@ -10,12 +10,19 @@ public sealed class GameHost
     public const string StartScene = "showcase";
 
     private readonly CommandLine _options;
+    private readonly string? _contentRoot;
 
-    public GameHost(CommandLine options) => _options = options;
+    /// <summary>A host for the given options; <paramref name="contentRoot"/> replaces the shipped content folder (tests use it).</summary>
+    public GameHost(CommandLine options, string? contentRoot = null)
+    {
+        _options = options;
+        _contentRoot = contentRoot;
+    }
 
+    /// <summary>Runs the program and returns its exit code.</summary>
     public int Run()
     {
-        var content = GameContent.Open();
+        var content = GameContent.Open(_contentRoot);
         var problems = content.CheckAll();
         if (_options.CheckAssets || problems.Count > 0)
         {

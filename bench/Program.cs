@@ -12,7 +12,12 @@ public static class Program
     private static readonly Dictionary<string, Action<Action<string, double>>> Benchmarks = new()
     {
         ["engine_loop"] = EngineLoopBenchmark.Run,
+        ["render_ratio"] = RenderRatioBenchmark.Run,
+        ["showcase_alloc"] = ShowcaseAllocationBenchmark.Run,
     };
+
+    /// <summary>Benchmarks that open a window; without a display they run again under xvfb-run.</summary>
+    private static readonly HashSet<string> NeedDisplay = new() { "render_ratio", "showcase_alloc" };
 
     public static int Main(string[] args)
     {
@@ -25,6 +30,11 @@ public static class Program
         foreach (var (name, run) in Benchmarks)
         {
             if (!wanted.Contains("all") && !wanted.Contains(name)) continue;
+            if (NeedDisplay.Contains(name) && !Display.Available)
+            {
+                if (Display.RerunUnderXvfb(name) != 0) return 1;
+                continue;
+            }
             run((figure, value) => Console.WriteLine($"{figure}: {value.ToString("0.###", CultureInfo.InvariantCulture)}"));
         }
         return 0;

@@ -128,7 +128,7 @@ public sealed class Camera : Behaviour
     public Vector3 ViewportToWorldPoint(Vector3 viewport)
     {
         var ray = ViewportPointToRay(viewport);
-        if (_orthographic) return ray.GetPoint(viewport.Z);
+        if (_orthographic) return ray.Origin + ray.Direction * (viewport.Z - _nearClip);
         // z is the depth along the view axis, not the distance along the ray.
         float along = Vector3.Dot(ray.Direction, Transform.Forward);
         return ray.Origin + ray.Direction * (viewport.Z / MathF.Max(along, 1e-6f));

@@ -1,0 +1,21 @@
+using Chainfall.App;
+using Chainfall.Engine;
+using Chainfall.Engine.Desktop;
+
+namespace Chainfall.Bench;
+
+/// <summary>Bytes allocated per frame while the showcase scene is drawn in a window, after warm-up.</summary>
+public static class ShowcaseAllocationBenchmark
+{
+    public static void Run(Action<string, double> report)
+    {
+        var content = GameContent.Open();
+        EngineRuntime.Reset();
+        using var platform = new DesktopPlatform(new DesktopOptions("showcase benchmark", Audio: false));
+        var loop = new EngineLoop(platform);
+        content.RegisterScenes();
+        SceneManager.LoadSceneNow("showcase");
+        var result = FrameMeter.Measure(loop.RunFrame, warmupFrames: 300, measuredFrames: 600);
+        report("showcase_frame_alloc_bytes", result.BytesPerFrame);
+    }
+}

@@ -1,0 +1,68 @@
+using System.Diagnostics;
+using System.IO;
+
+namespace Chainfall.App.Tests;
+
+/// <summary>Runs the built game as a separate process, in a real window when a display (or Xvfb) is at hand.</summary>
+public static class AppProcess
+{
+    public sealed record Result(int ExitCode, string Output, string Error);
+
+    private static string AppDll => Path.Combine(AppContext.BaseDirectory, "Chainfall.dll");
+
+    public static bool InCi => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI"));
+
+    /// <summary>Why no window can be opened here, or null when one can (directly or under xvfb-run).</summary>
+    public static string? WhyNoDisplay()
+    {
+        if (!OperatingSystem.IsLinux()) return null;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
+        return FindOnPath("xvfb-run") is null ? "there is no display and xvfb-run is not installed (apt-get install xvfb)" : null;
+    }
+
+    /// <summary>Skips a window test where no display can be had, except on CI, where that is a failure.</summary>
+    public static void RequireDisplay()
+    {
+        var why = WhyNoDisplay();
+        if (why is null) return;
+        if (InCi) throw new InvalidOperationException($"Window tests must run on CI, but {why}.");
+        Skip.If(true, $"Window test skipped: {why}.");
+    }
+
+    public static Result Run(IEnumerable<string> args, bool window, int timeoutSeconds = 180)
+    {
+        var arguments = new List<string> { AppDll };
+        arguments.AddRange(args);
+        string program = "dotnet";
+        if (window && OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            arguments.InsertRange(0, new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" });
+            program = "xvfb-run";
+        }
+        var start = new ProcessStartInfo(program, arguments)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        using var process = Process.Start(start) ?? throw new InvalidOperationException($"{program} did not start.");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeoutSeconds * 1000))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game did not finish within {timeoutSeconds} s.");
+        }
+        return new Result(process.ExitCode, output.Result, error.Result);
+    }
+
+    private static string? FindOnPath(string name)
+    {
+        foreach (var folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+        {
+            var candidate = Path.Combine(folder, name);
+            if (File.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+}

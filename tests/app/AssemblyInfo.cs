@@ -1,0 +1,2 @@
+// The app tests drive the engine, whose state is static; they run one at a time.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]

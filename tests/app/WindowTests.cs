@@ -1,0 +1,108 @@
+using System.IO;
+using System.Linq;
+using Chainfall.Engine;
+
+namespace Chainfall.App.Tests;
+
+/// <summary>The game in a real window (under Xvfb on Linux without a display): what the screenshots show.</summary>
+public sealed class WindowTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "chainfall-window-" + Guid.NewGuid().ToString("N"));
+
+    public WindowTests() => Directory.CreateDirectory(_folder);
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private PngImage Screenshot(string scene, int frames)
+    {
+        var file = Path.Combine(_folder, scene + ".png");
+        var result = AppProcess.Run(new[] { "--scene", scene, "--frames", frames.ToString(), "--screenshot", file, "--data-dir", _folder, "--mute" }, window: true);
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
+        return PngImage.Read(file);
+    }
+
+    /// <summary>Where the showcase's objects land on the screen, computed by the engine headless from the same scene file.</summary>
+    private static Dictionary<string, (int X, int Y)> ProjectShowcase(params (string Name, Vector3 LocalPoint)[] points)
+    {
+        using var host = new HeadlessHost(width: 540, height: 960);
+        host.Scene.AddAll(GameContent.Open().BuildScene("scenes/showcase.scene.json"));
+        host.Step();
+        var camera = Camera.Main!;
+        var result = new Dictionary<string, (int, int)>();
+        foreach (var (name, local) in points)
+        {
+            var obj = host.Scene.Find(name)!;
+            var screen = camera.WorldToScreenPoint(obj.Transform.TransformPoint(local));
+            result[$"{name} {local}"] = ((int)screen.X, 960 - (int)screen.Y);
+        }
+        return result;
+    }
+
+    private static (double R, double G, double B) Average(PngImage image, int x, int y)
+    {
+        double r = 0, g = 0, b = 0;
+        int n = 0;
+        for (int dy = -2; dy <= 2; dy++)
+        for (int dx = -2; dx <= 2; dx++)
+        {
+            var p = image[x + dx, y + dy];
+            r += p.R;
+            g += p.G;
+            b += p.B;
+            n++;
+        }
+        return (r / n, g / n, b / n);
+    }
+
+    [SkippableFact]
+    public void The_showcase_is_drawn_unmirrored_lit_and_labelled()
+    {
+        AppProcess.RequireDisplay();
+        var image = Screenshot("showcase", 60);
+        Assert.Equal((540, 960), (image.Width, image.Height));
+
+        var top = new Vector3(0, 0.5f, 0);
+        var side = new Vector3(0.5f, 0, 0);
+        var at = ProjectShowcase(("Red box (+x)", top), ("Blue box (-x)", top), ("Blue box (-x)", side));
+        var red = at[$"Red box (+x) {top}"];
+        var blue = at[$"Blue box (-x) {top}"];
+
+        // The box at +x is right of centre and red there; the one at -x is left and blue.
+        Assert.True(red.X > 270 && blue.X < 270);
+        var redColour = Average(image, red.X, red.Y);
+        var blueColour = Average(image, blue.X, blue.Y);
+        Assert.True(redColour.R > redColour.B + 60, $"red box pixel {redColour}");
+        Assert.True(blueColour.B > blueColour.R + 60, $"blue box pixel {blueColour}");
+
+        // The blue box's top faces the light, its +x face is turned from it.
+        var shaded = Average(image, at[$"Blue box (-x) {side}"].X, at[$"Blue box (-x) {side}"].Y);
+        double Brightness((double R, double G, double B) c) => 0.3 * c.R + 0.59 * c.G + 0.11 * c.B;
+        Assert.True(Brightness(blueColour) > Brightness(shaded) + 30, $"lit {blueColour} against shaded {shaded}");
+
+        // The title label's white letters on its dark panel.
+        int white = 0;
+        for (int y = 50; y < 110; y++)
+        for (int x = 90; x < 450; x++)
+        {
+            var p = image[x, y];
+            if (p.R > 225 && p.G > 225 && p.B > 225) white++;
+        }
+        Assert.True(white > 300, $"{white} white label pixels");
+    }
+
+    [Fact]
+    public void A_headless_run_needs_no_display()
+    {
+        var start = new System.Diagnostics.ProcessStartInfo("dotnet", new[] { Path.Combine(AppContext.BaseDirectory, "Chainfall.dll"), "--headless", "--frames", "300", "--data-dir", _folder })
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        using var process = System.Diagnostics.Process.Start(start)!;
+        process.StandardOutput.ReadToEnd();
+        Assert.True(process.WaitForExit(120_000));
+        Assert.Equal(0, process.ExitCode);
+    }
+}

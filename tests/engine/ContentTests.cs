@@ -1,0 +1,129 @@
+using System.IO;
+using System.Linq;
+using Chainfall.Engine;
+
+namespace Chainfall.Engine.Tests;
+
+public sealed class ContentTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "content-" + Guid.NewGuid().ToString("N"));
+
+    public ContentTests() => Directory.CreateDirectory(_root);
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        Directory.Delete(_root, recursive: true);
+    }
+
+    public sealed class Wheel : Behaviour
+    {
+        [Editable, Range(0, 10)] private float m_speed = 1;
+        [Editable] private Wheel? m_next;
+        [Editable] private Material? m_paint;
+        [Editable] private Vector3 m_axis;
+        [Editable] private Color m_tint;
+        [Editable] private int[] m_steps = Array.Empty<int>();
+        [Editable] private SceneObject? m_spare;
+
+        public float Speed => m_speed;
+        public Wheel? Next => m_next;
+        public Material? Paint => m_paint;
+        public Vector3 Axis => m_axis;
+        public Color Tint => m_tint;
+        public int[] Steps => m_steps;
+        public SceneObject? Spare => m_spare;
+    }
+
+    private ContentLibrary Library() => new(_root, new TypeCatalog(typeof(ContentTests).Assembly));
+
+    private void Write(string path, string json)
+    {
+        var full = Path.Combine(_root, path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        File.WriteAllText(full, json);
+    }
+
+    private void WriteGood()
+    {
+        Write("red.asset.json", """{ "type": "Material", "color": "#FF0000" }""");
+        Write("spare.template.json", """{ "root": { "name": "Spare", "components": [ { "type": "Wheel" } ] } }""");
+        Write("good.scene.json", """
+            {
+              "objects": [
+                { "id": "a", "name": "A", "position": [1, 2, 3], "rotation": [0, 90, 0],
+                  "components": [ { "type": "Wheel", "m_speed": 2.5, "m_next": { "ref": "b" }, "m_paint": "red.asset.json",
+                                    "m_axis": [0, 1, 0], "m_tint": [0.5, 0.5, 0.5], "m_steps": [1, 2, 3],
+                                    "m_spare": { "template": "spare.template.json" } } ] },
+                { "id": "b", "name": "B", "template": "spare.template.json", "position": [4, 0, 0] }
+              ]
+            }
+            """);
+    }
+
+    [Fact]
+    public void A_scene_file_builds_its_objects_with_references_assets_and_templates()
+    {
+        WriteGood();
+        var library = Library();
+        Assert.Empty(library.CheckAll());
+        _host.Scene.AddAll(library.BuildScene("good.scene.json"));
+
+        var a = _host.Scene.Find("A")!;
+        var wheel = a.GetComponent<Wheel>()!;
+        Assert.Equal(new Vector3(1, 2, 3), a.Transform.Position);
+        Assert.Equal(2.5f, wheel.Speed);
+        Assert.Same(_host.Scene.Find("B")!.GetComponent<Wheel>(), wheel.Next);
+        Assert.Same(library.LoadAsset<Material>("red.asset.json"), wheel.Paint);
+        Assert.Equal(Color.Red, wheel.Paint!.Color);
+        Assert.Equal(new[] { 1, 2, 3 }, wheel.Steps);
+        Assert.Same(library.LoadTemplate("spare.template.json"), wheel.Spare);
+        Assert.Null(wheel.Spare!.Scene);
+        Assert.Equal(new Vector3(4, 0, 0), _host.Scene.Find("B")!.Transform.Position);
+    }
+
+    [Theory]
+    [InlineData("""{ "objects": [ { "name": "A", } """, "bad.scene.json: not valid JSON (line 1)")]
+    [InlineData("""{ "objects": [ { "components": [ { "type": "Wheel", "m_speeed": 1 } ] } ] }""", "bad.scene.json: Object/Wheel.m_speeed: Wheel has no field 'm_speeed'")]
+    [InlineData("""{ "objects": [ { "components": [ { "type": "Wheel", "m_speed": "fast" } ] } ] }""", "bad.scene.json: Object/Wheel.m_speed: expected a number, got the string \"fast\"")]
+    [InlineData("""{ "objects": [ { "components": [ { "type": "Wheel", "m_next": { "ref": "ghost" } } ] } ] }""", "bad.scene.json: Object/Wheel.m_next: no object with id 'ghost' in this file")]
+    [InlineData("""{ "objects": [ { "components": [ { "type": "Wheel", "m_speed": 11 } ] } ] }""", "bad.scene.json: Object/Wheel.m_speed: value 11 is outside the range 0 to 10")]
+    [InlineData("""{ "objects": [ { "components": [ { "type": "Gear" } ] } ] }""", "bad.scene.json: Object/Gear: unknown type 'Gear'")]
+    [InlineData("""{ "objects": [ { "components": [ { "type": "Wheel", "m_paint": "../outside.asset.json" } ] } ] }""", "../outside.asset.json: content paths are relative to the content folder and stay inside it")]
+    [InlineData("""{ "objects": [ { "components": [ { "type": "Wheel", "m_paint": "missing.asset.json" } ] } ] }""", "missing.asset.json: file not found")]
+    [InlineData("""{ "objects": [ { "id": "x" }, { "id": "x" } ] }""", "bad.scene.json: x: id 'x' is used twice in this file")]
+    [InlineData("""{ "objects": [ { "name": "A", "positon": [0, 0, 0] } ] }""", "bad.scene.json: objects[0]: unknown key 'positon'")]
+    public void A_broken_scene_is_refused_with_one_readable_line_per_problem(string json, string expectedStart)
+    {
+        Write("bad.scene.json", json);
+        var library = Library();
+        var problems = library.CheckAll().Select(p => p.ToString()).ToList();
+        Assert.Contains(problems, p => p.StartsWith(expectedStart, StringComparison.Ordinal));
+        Assert.All(problems, p => Assert.DoesNotContain('\n', p));
+        var error = Assert.Throws<ContentException>(() => library.BuildScene("bad.scene.json"));
+        Assert.NotEmpty(error.Problems);
+        Assert.Empty(_host.Scene.RootObjects);
+    }
+
+    [Fact]
+    public void Every_problem_of_a_file_is_reported_not_only_the_first()
+    {
+        Write("many.scene.json", """
+            { "objects": [ { "components": [ { "type": "Wheel", "m_speed": -1, "m_axis": [1, 2], "m_tint": "red", "m_steps": [1, 2.5] } ] } ] }
+            """);
+        var problems = Library().CheckAll();
+        Assert.Equal(4, problems.Count);
+        Assert.Contains(problems, p => p.Field == "Object/Wheel.m_steps[1]" && p.Message.StartsWith("expected a whole number"));
+    }
+
+    [Fact]
+    public void A_broken_asset_is_reported_once_under_its_own_file_and_its_users_say_so()
+    {
+        Write("bad.asset.json", """{ "type": "Material", "shader": "glossy" }""");
+        Write("user.scene.json", """{ "objects": [ { "components": [ { "type": "Wheel", "m_paint": "bad.asset.json" } ] } ] }""");
+        var problems = Library().CheckAll().Select(p => p.ToString()).ToList();
+        Assert.Single(problems, p => p == "bad.asset.json: shader: 'glossy' is not one of lit, unlit");
+        Assert.Contains("user.scene.json: Object/Wheel.m_paint: asset 'bad.asset.json' could not be used", problems);
+    }
+}
