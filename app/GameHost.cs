@@ -62,6 +62,7 @@ public sealed class GameHost
             AudioMixer.Muted = _options.Mute;
             if (_options.Headless) Console.WriteLine($"{ProductName}: running headless, without a window.");
             var loop = new EngineLoop(platform);
+            if (_options.Autoplay is { } levels) loop.InputScript = new AutoPlayer(levels);
             SceneManager.LoadSceneNow(scene);
             RunFrames(loop);
         }

@@ -12,6 +12,7 @@ public static class Program
     private static readonly Dictionary<string, Action<Action<string, double>>> Benchmarks = new()
     {
         ["engine_loop"] = EngineLoopBenchmark.Run,
+        ["domino_path"] = DominoPathBenchmark.Run,
         ["render_ratio"] = RenderRatioBenchmark.Run,
         ["showcase_alloc"] = ShowcaseAllocationBenchmark.Run,
     };

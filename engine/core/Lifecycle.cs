@@ -8,7 +8,8 @@ internal static class Lifecycle
 {
     private static readonly List<EngineObject> s_pendingDestroy = new();
     private static readonly Stack<List<Behaviour>> s_listPool = new();
-    private static readonly BehaviourOrder s_order = new();
+    // A cached comparison: sorting with an IComparer would wrap it in a new delegate on every call.
+    private static readonly Comparison<Behaviour> s_order = new BehaviourOrder().Compare;
 
     /// <summary>When set, an exception thrown by a behaviour propagates instead of being logged (tests use this).</summary>
     public static bool RethrowExceptions { get; set; }
