@@ -10,7 +10,7 @@ public static class GameContent
 
     public static ContentLibrary Open(string? root = null)
     {
-        var types = new TypeCatalog(typeof(GameContent).Assembly, typeof(DominoPath).Assembly);
+        var types = new TypeCatalog(typeof(GameContent).Assembly, typeof(DominoPath).Assembly, typeof(Corvalis.Interpolation.TransformTweener).Assembly);
         return new ContentLibrary(root ?? DefaultRoot, types);
     }
 }

@@ -13,6 +13,7 @@ public static class Program
     {
         ["engine_loop"] = EngineLoopBenchmark.Run,
         ["domino_path"] = DominoPathBenchmark.Run,
+        ["tweens"] = TweenBenchmark.Run,
         ["render_ratio"] = RenderRatioBenchmark.Run,
         ["showcase_alloc"] = ShowcaseAllocationBenchmark.Run,
     };

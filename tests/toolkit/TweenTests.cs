@@ -1,0 +1,142 @@
+using System.Linq;
+using Chainfall.Engine;
+using Corvalis.Interpolation;
+
+namespace Corvalis.Tests;
+
+public sealed class TweenTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly List<string> _events = new();
+
+    public void Dispose() => _host.Dispose();
+
+    private Tween<float> Make(params float[] durations)
+    {
+        var tween = Tween.GetFloat(InterpolationMode1.LerpUnclamped);
+        for (int i = 0; i < durations.Length; i++)
+        {
+            int key = i;
+            var interpolator = tween[i].SetFrom(i * 10).SetTo(i * 10 + 10).SetDuration(durations[i]);
+            interpolator.OnStart += () => _events.Add($"{key} start");
+            interpolator.OnComplete += () => _events.Add($"{key} complete");
+        }
+        tween.OnUpdate += v => _events.Add($"{v:0.##}");
+        return tween;
+    }
+
+    private void PlayAndLeaveTheFrame(Tween<float> tween)
+    {
+        tween.Play();
+        _host.Step();
+        _events.Clear();
+    }
+
+    [Fact]
+    public void In_the_frame_of_play_no_time_passes_but_the_first_interpolator_starts()
+    {
+        var tween = Make(1, 1);
+        tween.Play();
+        tween.Update(0.1f);
+        Assert.Equal(new[] { "0 start", "0" }, _events);
+        Assert.Equal(0, tween.Time);
+    }
+
+    [Fact]
+    public void Leftover_time_passes_to_the_next_interpolator_in_the_same_update()
+    {
+        var tween = Make(1, 1);
+        PlayAndLeaveTheFrame(tween);
+        tween.Update(0.6f);
+        tween.Update(0.6f);
+        Assert.Equal(new[] { "0 start", "6", "10", "0 complete", "1 start", "12" }, _events);
+        Assert.Equal(1.2f, tween.Time, 4);
+    }
+
+    [Fact]
+    public void Without_wrap_the_tween_finishes_and_cannot_be_unpaused_with_wrap_it_goes_round()
+    {
+        var tween = Make(1, 1);
+        PlayAndLeaveTheFrame(tween);
+        for (int i = 0; i < 4; i++) tween.Update(0.6f);
+        Assert.False(tween.IsPlaying);
+        tween.Unpause();
+        Assert.False(tween.IsPlaying);
+
+        var wrapping = Make(1, 1);
+        wrapping.Wrap = true;
+        PlayAndLeaveTheFrame(wrapping);
+        for (int i = 0; i < 4; i++) wrapping.Update(0.6f);
+        Assert.True(wrapping.IsPlaying);
+        Assert.Equal(2.4f, wrapping.Time, 4);
+        Assert.Contains("0 start", _events.Skip(5));
+    }
+
+    [Fact]
+    public void Pausing_stops_updates_and_unpausing_resumes_a_pass()
+    {
+        var tween = Make(1);
+        PlayAndLeaveTheFrame(tween);
+        tween.Update(0.25f);
+        tween.Pause();
+        tween.Update(0.25f);
+        Assert.Equal(0.25f, tween.Time, 4);
+        tween.Unpause();
+        tween.Update(0.25f);
+        Assert.Equal(0.5f, tween.Time, 4);
+    }
+
+    [Fact]
+    public void Zero_steps_idle_tweens_and_empty_tweens_change_nothing()
+    {
+        var tween = Make(1);
+        tween.Update(0.5f);
+        PlayAndLeaveTheFrame(tween);
+        tween.Update(0);
+        tween.Update(-1);
+        Assert.Empty(_events);
+        var empty = Tween.GetFloat(InterpolationMode1.Lerp);
+        empty.Play();
+        _host.Step();
+        empty.Update(1);
+        Assert.False(empty.IsPlaying);
+        Assert.Throws<InvalidOperationException>(() => empty.Evaluate(1));
+    }
+
+    [Fact]
+    public void A_zero_length_interpolator_is_passed_over_and_the_step_goes_to_the_next()
+    {
+        var tween = Make(0, 1);
+        PlayAndLeaveTheFrame(tween);
+        tween.Update(0.3f);
+        Assert.Equal(new[] { "1 start", "13" }, _events);
+    }
+
+    [Fact]
+    public void Evaluate_reads_the_sequence_at_any_time_delays_and_wrap_included()
+    {
+        var tween = Make(1, 1);
+        Assert.Equal(0, tween.Evaluate(0));
+        Assert.Equal(15f, tween.Evaluate(1.5f), 4);
+        Assert.Equal(20f, tween.Evaluate(7f), 4);
+        tween.Wrap = true;
+        Assert.Equal(tween.Evaluate(0.7f), tween.Evaluate(2.7f), 3);
+        Assert.Equal(tween.EvaluatePercentage(1), tween.EvaluatePercentage(1.5f));
+
+        var delayed = Tween.GetFloat(InterpolationMode1.LerpUnclamped);
+        delayed[0].SetFrom(0).SetTo(10).SetDuration(1).SetDelay(0.5f);
+        Assert.Equal(0, delayed.Evaluate(0.25f));
+        Assert.Equal(5f, delayed.Evaluate(1.0f), 4);
+    }
+
+    [Fact]
+    public void The_indexer_returns_the_same_interpolator_and_keys_play_in_order()
+    {
+        var tween = Tween.GetVector3(InterpolationMode2.Lerp);
+        Assert.Same(tween[5], tween[5]);
+        Assert.Equal(0, tween[7].Duration);
+        tween[10].SetFrom(Vector3.One).SetTo(Vector3.One * 2).SetDuration(1);
+        tween[5].SetFrom(Vector3.Zero).SetTo(Vector3.One).SetDuration(1);
+        Assert.Equal(Vector3.Zero, tween.Evaluate(0));
+    }
+}

@@ -1,0 +1,11 @@
+namespace Corvalis.Interpolation;
+
+/// <summary>Something that can be started and paused.</summary>
+public interface IPlayable
+{
+    void Play();
+
+    void Pause();
+
+    void Unpause();
+}

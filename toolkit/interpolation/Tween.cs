@@ -1,0 +1,161 @@
+using Chainfall.Engine;
+
+namespace Corvalis.Interpolation;
+
+/// <summary>
+/// Plays interpolators one after another in key order as one animation with one value stream; with
+/// <see cref="Wrap"/> it starts again after the last. Leftover time of a step that finishes an interpolator goes to
+/// the next one in the same update (one hand-over per update). In the frame of <see cref="Play"/> no time passes.
+/// </summary>
+public sealed class Tween<T> : IUpdatable, IPlayable
+{
+    private int _wrapsCount;
+    private bool _started;
+    private int _playFrame;
+    private readonly Func<T, T, float, T> _lerp;
+    private bool _hasCursor;
+    private int _cursor;
+    private readonly SortedList<int, Interpolator<T>> _interpolators = new();
+
+    public Tween(Func<T, T, float, T> lerp) => _lerp = lerp ?? throw new ArgumentNullException(nameof(lerp));
+
+    public event Action<T> OnUpdate = NoOp<T>.Value;
+
+    public bool Wrap { get; set; }
+
+    public bool IsPlaying { get; private set; }
+
+    public bool IsEmpty => _interpolators.Count == 0;
+
+    /// <summary>The sum of the interpolators' total durations, delays included.</summary>
+    public float Duration
+    {
+        get
+        {
+            float sum = 0f;
+            var values = _interpolators.Values;
+            for (int i = 0; i < values.Count; i++) sum += values[i].TotalDuration;
+            return sum;
+        }
+    }
+
+    /// <summary>Time within the current pass: the clocks of the interpolators up to the current one.</summary>
+    public float WrappedTime
+    {
+        get
+        {
+            if (!_hasCursor || !_started) return 0f;
+            if (_cursor < 0 || _cursor >= _interpolators.Count) return Duration;
+            float sum = 0f;
+            var values = _interpolators.Values;
+            for (int i = 0; i <= _cursor; i++) sum += values[i].Time;
+            return sum;
+        }
+    }
+
+    public float Time => WrappedTime + Duration * _wrapsCount;
+
+    /// <summary>The interpolator under a key, made (with duration 0) on first use.</summary>
+    public Interpolator<T> this[int index]
+    {
+        get
+        {
+            if (_interpolators.TryGetValue(index, out var existing)) return existing;
+            var created = new Interpolator<T>(_lerp);
+            created.OnUpdate += value => OnUpdate(value);
+            _interpolators.Add(index, created);
+            return created;
+        }
+    }
+
+    /// <summary>Starts (or restarts) from the first interpolator; does nothing more on an empty tween.</summary>
+    public void Play()
+    {
+        _hasCursor = true;
+        _cursor = -1;
+        if (_interpolators.Count == 0) return;
+        _cursor = 0;
+        _playFrame = Chainfall.Engine.Time.FrameCount;
+        ResetInterpolators();
+        _started = true;
+        _wrapsCount = 0;
+        IsPlaying = true;
+    }
+
+    public void Pause() => IsPlaying = false;
+
+    /// <summary>Resumes a pass under way; a finished or cleared tween needs <see cref="Play"/>.</summary>
+    public void Unpause()
+    {
+        if (_started) IsPlaying = true;
+    }
+
+    public void Update() => Update(Chainfall.Engine.Time.DeltaTime);
+
+    public void Update(float deltaTime)
+    {
+        if (deltaTime <= 0f || IsEmpty || !IsPlaying) return;
+        if (!_hasCursor || _cursor < 0 || _cursor >= _interpolators.Count) return;
+        if (Chainfall.Engine.Time.FrameCount == _playFrame) deltaTime = 0f;
+
+        var values = _interpolators.Values;
+        var current = values[_cursor];
+        float before = current.Time;
+        current.Update(deltaTime);
+        // A zero-length interpolator gives 0/0, which is not below 1: it counts as finished at once.
+        if (current.Time / (current.Duration * current.Iterations) < 1f) return;
+
+        float leftover = deltaTime + before - current.TotalDuration;
+        _cursor++;
+        if (_cursor >= values.Count)
+        {
+            if (!Wrap)
+            {
+                _started = false;
+                IsPlaying = false;
+                return;
+            }
+            _wrapsCount++;
+            ResetInterpolators();
+            _cursor = 0;
+        }
+        values[_cursor].Update(leftover);
+    }
+
+    /// <summary>The value of the whole sequence at an absolute time; changes nothing.</summary>
+    public T Evaluate(float secondsPassed)
+    {
+        if (IsEmpty) throw new InvalidOperationException("Trying to evaluate an empty Tween.");
+        var values = _interpolators.Values;
+        float s = MathF.Max(secondsPassed, 0f);
+        if (s == 0f) return values[0].From;
+        float duration = Duration;
+        if (s < duration || (s > duration && Wrap))
+        {
+            float r = s % duration;
+            for (int i = 0; i < values.Count; i++)
+            {
+                var interpolator = values[i];
+                if (r <= interpolator.TotalDuration) return interpolator.Interpolate(r - interpolator.Delay);
+                r -= interpolator.TotalDuration;
+            }
+        }
+        return values[^1].Interpolate(duration);
+    }
+
+    public T EvaluatePercentage(float percentage) => Evaluate(MathX.Clamp01(percentage) * Duration);
+
+    public void Clear()
+    {
+        Pause();
+        _started = false;
+        _hasCursor = false;
+        _interpolators.Clear();
+    }
+
+    private void ResetInterpolators()
+    {
+        var values = _interpolators.Values;
+        for (int i = 0; i < values.Count; i++) values[i].Reset();
+    }
+}

@@ -1,0 +1,38 @@
+namespace Corvalis.Utilities;
+
+/// <summary>The easing curves; each value is the index of its function in <see cref="EasingUtility"/>'s table.</summary>
+public enum Ease
+{
+    Linear = 0,
+    Spring = 1,
+    EaseInQuad = 2,
+    EaseOutQuad = 3,
+    EaseInOutQuad = 4,
+    EaseInCubic = 5,
+    EaseOutCubic = 6,
+    EaseInOutCubic = 7,
+    EaseInQuart = 8,
+    EaseOutQuart = 9,
+    EaseInOutQuart = 10,
+    EaseInQuint = 11,
+    EaseOutQuint = 12,
+    EaseInOutQuint = 13,
+    EaseInSine = 14,
+    EaseOutSine = 15,
+    EaseInOutSine = 16,
+    EaseInExpo = 17,
+    EaseOutExpo = 18,
+    EaseInOutExpo = 19,
+    EaseInCirc = 20,
+    EaseOutCirc = 21,
+    EaseInOutCirc = 22,
+    EaseInBounce = 23,
+    EaseOutBounce = 24,
+    EaseInOutBounce = 25,
+    EaseInBack = 26,
+    EaseOutBack = 27,
+    EaseInOutBack = 28,
+    EaseInElastic = 29,
+    EaseOutElastic = 30,
+    EaseInOutElastic = 31,
+}
