@@ -7,7 +7,7 @@ namespace Chainfall.App;
 public sealed class GameHost
 {
     public const string ProductName = "Chainfall";
-    public const string StartScene = "showcase";
+    public const string StartScene = "startup";
 
     private readonly CommandLine _options;
     private readonly string? _contentRoot;
@@ -71,8 +71,18 @@ public sealed class GameHost
 
     private void RunFrames(EngineLoop loop)
     {
+        // The OS asking the program to end (a session closing, Ctrl+C) is handled like closing the window.
+        bool signalled = false;
+        void Close(System.Runtime.InteropServices.PosixSignalContext context)
+        {
+            context.Cancel = true;
+            signalled = true;
+        }
+        using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, Close);
+        using var interrupt = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGINT, Close);
+
         bool captured = false;
-        while (!Application.QuitRequested && !loop.Platform.CloseRequested && (_options.Frames is not { } frames || loop.FramesRun < frames))
+        while (!signalled && !Application.QuitRequested && !loop.Platform.CloseRequested && (_options.Frames is not { } frames || loop.FramesRun < frames))
         {
             if (_options.Screenshot is { } file && _options.Frames is { } last && loop.FramesRun == last - 1)
             {
@@ -81,7 +91,7 @@ public sealed class GameHost
             }
             loop.RunFrame();
         }
-        if (_options.Screenshot is { } path && !captured && !loop.Platform.CloseRequested)
+        if (_options.Screenshot is { } path && !captured && !loop.Platform.CloseRequested && !signalled)
         {
             // The run ended on its own: draw one more frame to have a picture of the end.
             ScreenCapture.CaptureScreenshot(path);

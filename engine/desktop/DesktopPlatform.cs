@@ -65,6 +65,11 @@ public sealed class DesktopPlatform : IPlatform
         _lastFrame = now;
 
         ApplyFrameRate();
+        if (Screen.RequestedResolution is { } size)
+        {
+            Rl.Raylib.SetWindowSize(size.Width, size.Height);
+            Screen.RequestedResolution = null;
+        }
         UpdateScreen();
         DesktopInput.Read(devices);
         if (Rl.Raylib.IsKeyPressed(Rl.KeyboardKey.F11)) Rl.Raylib.ToggleBorderlessWindowed();

@@ -19,6 +19,7 @@ public sealed class HeadlessHost : IDisposable
         Lifecycle.RethrowExceptions = rethrowExceptions;
         Log.SetSinks(CapturedLog);
         _dataFolder = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "engine-host-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(_dataFolder);
         Application.SetPersistentDataPath(_dataFolder);
     }
 

@@ -35,6 +35,11 @@ public sealed class HeadlessPlatform : IPlatform
 
     public float BeginFrame(InputSnapshot devices)
     {
+        if (Screen.RequestedResolution is { } size)
+        {
+            (Width, Height) = size;
+            Screen.RequestedResolution = null;
+        }
         Screen.Width = Width;
         Screen.Height = Height;
         return _scriptedFrameTimes.Count > 0 ? _scriptedFrameTimes.Dequeue() : FrameSeconds;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.IO;
+using System.Linq;
 
 namespace Chainfall.App.Tests;
 
@@ -29,7 +30,8 @@ public static class AppProcess
         Skip.If(true, $"Window test skipped: {why}.");
     }
 
-    public static Result Run(IEnumerable<string> args, bool window, int timeoutSeconds = 180)
+    /// <summary>How to start the game, under xvfb-run when a window is wanted and there is no display.</summary>
+    public static ProcessStartInfo StartInfo(IEnumerable<string> args, bool window)
     {
         var arguments = new List<string> { AppDll };
         arguments.AddRange(args);
@@ -39,12 +41,60 @@ public static class AppProcess
             arguments.InsertRange(0, new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" });
             program = "xvfb-run";
         }
-        var start = new ProcessStartInfo(program, arguments)
+        return new ProcessStartInfo(program, arguments)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+    }
+
+    /// <summary>Asks the game to close, as the desktop does when its session ends: SIGTERM to the game itself.</summary>
+    public static void AskToClose(Process process)
+    {
+        foreach (var game in GameProcesses(process.Id)) Process.Start("kill", new[] { "-TERM", game.ToString() })!.WaitForExit();
+    }
+
+    /// <summary>The game's own process: the one started, or, under xvfb-run, the dotnet process below it.</summary>
+    private static IEnumerable<int> GameProcesses(int root)
+    {
+        var result = new List<int>();
+        var children = new Dictionary<int, List<int>>();
+        foreach (var dir in Directory.GetDirectories("/proc"))
+        {
+            if (!int.TryParse(Path.GetFileName(dir), out int pid)) continue;
+            try
+            {
+                var stat = File.ReadAllText(Path.Combine(dir, "stat"));
+                int parent = int.Parse(stat[(stat.LastIndexOf(')') + 2)..].Split(' ')[1]);
+                if (!children.TryGetValue(parent, out var list)) children[parent] = list = new List<int>();
+                list.Add(pid);
+            }
+            catch (IOException)
+            {
+            }
+        }
+        var queue = new Queue<int>(new[] { root });
+        while (queue.Count > 0)
+        {
+            int pid = queue.Dequeue();
+            try
+            {
+                var command = File.ReadAllText($"/proc/{pid}/cmdline").Split('\0');
+                if (Path.GetFileName(command[0]) == "dotnet" && command.Any(a => a.EndsWith("Chainfall.dll", StringComparison.Ordinal))) result.Add(pid);
+            }
+            catch (IOException)
+            {
+            }
+            if (children.TryGetValue(pid, out var list)) foreach (var child in list) queue.Enqueue(child);
+        }
+        return result;
+    }
+
+    public static Result Run(IEnumerable<string> args, bool window, int timeoutSeconds = 180)
+    {
+        var start = StartInfo(args, window);
+        string program = start.FileName;
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"{program} did not start.");
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();

@@ -1,0 +1,61 @@
+using Chainfall.Engine;
+
+namespace Chainfall;
+
+/// <summary>
+/// Play: starts the level's path with its label and tutorial and touch input on; when the path is complete it turns
+/// touch off and shows the Drop button; when the run has started its last piece the level is completed.
+/// </summary>
+public class GameState : AGameManagerStateBase
+{
+    public static readonly StateEvent OnLevelCompleted = new("");
+
+    [Editable] private TouchManager? m_touchManager;
+    [Editable] private DominoPath? m_path;
+    [Editable] private DominoDropper? m_dropper;
+    [Editable] private PlayerDataManager? m_dataManager;
+    [Editable] private TutorialManager? m_tutorialManager;
+    [Editable] private LevelDatabase? m_database;
+    [Editable] private Canvas? m_gameWindow;
+    [Editable] private RectTransform? m_dropButton;
+    [Editable] private UIScaler? m_dropButtonText;
+    [Editable] private UIScaler? m_levelLabel;
+    [Editable] private Text? m_levelLabelText;
+
+    private readonly string m_levelFormat = "Level {0}";
+
+    public override void Enter()
+    {
+        int level = m_dataManager!.CurrentLevel;
+        m_levelLabelText!.Value = string.Format(m_levelFormat, level);
+        m_levelLabel!.Open();
+        var current = m_database!.GetLevel(level);
+        m_path!.NewPath(current.Cells, current.StartingCell);
+        m_tutorialManager!.LoadTutorialLine(level);
+        m_dropButton!.SceneObject.SetActive(false);
+        m_gameWindow!.SceneObject.SetActive(true);
+        m_touchManager!.Enabled = true;
+        m_path.OnPathCompleted -= OnPathCompleted;
+        m_path.OnPathCompleted += OnPathCompleted;
+        m_dropper!.OnAllDominosDropped -= OnAllDominosDropped;
+        m_dropper.OnAllDominosDropped += OnAllDominosDropped;
+        Log.Info("Level started: " + level);
+        ZephyrSage.Api.NotifyLevelStarted(EZsLevelType.Regular, level, null, "");
+    }
+
+    public override void Exit()
+    {
+        m_path!.OnPathCompleted -= OnPathCompleted;
+        m_dropper!.OnAllDominosDropped -= OnAllDominosDropped;
+        m_gameWindow!.SceneObject.SetActive(false);
+    }
+
+    private void OnPathCompleted()
+    {
+        m_touchManager!.Enabled = false;
+        m_dropButton!.SceneObject.SetActive(true);
+        m_dropButtonText!.Open();
+    }
+
+    private void OnAllDominosDropped() => CastEvent(OnLevelCompleted);
+}

@@ -1,0 +1,7 @@
+namespace Chainfall;
+
+/// <summary>The saved progress: the level to resume at.</summary>
+public class PlayerData
+{
+    public int Level;
+}

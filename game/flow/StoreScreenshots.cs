@@ -1,0 +1,46 @@
+using System.Collections;
+using Chainfall.Engine;
+
+namespace Chainfall;
+
+/// <summary>
+/// A developer tool for store pages: on a key press the window takes each preset size in turn and a screenshot of
+/// it is written as "screen_{width}x{height}_{stamp}.png" into the "screenshots" folder beside the data folder.
+/// </summary>
+public class StoreScreenshots : Behaviour
+{
+    private const string FolderFormat = "{0}/../screenshots/";
+    private const string FileFormat = "screen_{1}x{2}_{3}.png";
+
+    [Editable] private KeyCode m_key = KeyCode.F12;
+    [Editable] private Vector2[] m_sizes = { new(621, 1344), new(1024, 1366), new(1280, 720) };
+
+    private bool m_taking;
+
+    protected override void Update()
+    {
+        if (!m_taking && Input.GetKeyDown(m_key)) StartCoroutine(TakeAll());
+    }
+
+    private IEnumerator TakeAll()
+    {
+        m_taking = true;
+        int width = Screen.Width, height = Screen.Height;
+        var folder = System.IO.Path.GetFullPath(string.Format(FolderFormat, Application.PersistentDataPath));
+        System.IO.Directory.CreateDirectory(folder);
+        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss");
+        foreach (var size in m_sizes)
+        {
+            Screen.SetResolution((int)size.X, (int)size.Y);
+            // One frame for the window to take the size, one for the picture to be drawn at it.
+            yield return null;
+            yield return null;
+            var file = System.IO.Path.Combine(folder, string.Format(FileFormat, folder, (int)size.X, (int)size.Y, stamp));
+            ScreenCapture.CaptureScreenshot(file);
+            yield return null;
+            Log.Info(string.Format("Took screenshot to: {0}", file));
+        }
+        Screen.SetResolution(width, height);
+        m_taking = false;
+    }
+}

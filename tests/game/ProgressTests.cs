@@ -1,0 +1,112 @@
+using System.Linq;
+using System.IO;
+using System.Text;
+using Chainfall.Engine;
+
+namespace Chainfall.Tests;
+
+public sealed class ProgressTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    private string SaveFile => System.IO.Path.Combine(_host.DataFolder, "player.data");
+
+    private PlayerDataManager NewManager()
+    {
+        var manager = new SceneObject("data").AddComponent<PlayerDataManager>();
+        return manager;
+    }
+
+    private static byte[] ExpectedRecords(int level)
+    {
+        using var stream = new MemoryStream();
+        using var w = new BinaryWriter(stream, Encoding.UTF8);
+        w.Write((byte)0); w.Write(1); w.Write(-1); w.Write(1); w.Write(0);
+        w.Write((byte)12); w.Write(2); w.Write("Chainfall.Game, Version=0.0.0.0, Culture=neutral, PublicKeyToken=null");
+        w.Write((byte)5); w.Write(1); w.Write("PlayerData"); w.Write(1); w.Write("Level"); w.Write((byte)0); w.Write((byte)8); w.Write(2);
+        w.Write(level);
+        w.Write((byte)11);
+        w.Flush();
+        return stream.ToArray();
+    }
+
+    [Fact]
+    public void The_first_start_is_level_1_with_no_file_until_the_first_pause()
+    {
+        Assert.Equal(1, NewManager().CurrentLevel);
+        Assert.False(File.Exists(SaveFile));
+        Assert.Empty(_host.CapturedLog.Entries);
+        Application.NotifyPause(true);
+        Assert.True(File.Exists(SaveFile));
+    }
+
+    [Fact]
+    public void The_file_for_level_7_is_the_record_stream_field_by_field_and_pausing_twice_writes_the_same_bytes()
+    {
+        var manager = NewManager();
+        for (int i = 1; i < 7; i++) manager.ToNextLevel();
+        Application.NotifyPause(true);
+        var first = File.ReadAllBytes(SaveFile);
+        Assert.Equal(ExpectedRecords(7), first);
+        Application.NotifyPause(false);
+        Application.NotifyPause(true);
+        Assert.Equal(first, File.ReadAllBytes(SaveFile));
+        Assert.Equal(7, new Serializer().LoadFromPersistentDataPath("player.data") is PlayerData data ? data.Level : -1);
+    }
+
+    [Fact]
+    public void A_saved_level_is_where_the_next_start_resumes_and_resuming_saves_nothing()
+    {
+        File.WriteAllBytes(SaveFile, ExpectedRecords(7));
+        var manager = NewManager();
+        Assert.Equal(7, manager.CurrentLevel);
+        File.Delete(SaveFile);
+        Application.NotifyPause(false);
+        Assert.False(File.Exists(SaveFile));
+    }
+
+    [Fact]
+    public void An_older_longer_file_keeps_its_tail_and_still_reads()
+    {
+        var longer = new byte[200];
+        Array.Fill(longer, (byte)0xAB);
+        File.WriteAllBytes(SaveFile, longer);
+        var manager = NewManager();
+        Assert.Equal(1, manager.CurrentLevel);
+        manager.ToNextLevel();
+        Application.NotifyPause(true);
+        var bytes = File.ReadAllBytes(SaveFile);
+        var records = ExpectedRecords(2);
+        Assert.Equal(200, bytes.Length);
+        Assert.Equal(records, bytes[..records.Length]);
+        Assert.All(bytes[records.Length..], b => Assert.Equal(0xAB, b));
+        _host.CapturedLog.Clear();
+        Assert.Equal(2, NewManager().CurrentLevel);
+        Assert.Empty(_host.CapturedLog.Entries);
+    }
+
+    [Theory]
+    [InlineData("truncated")]
+    [InlineData("garbled")]
+    [InlineData("empty")]
+    [InlineData("foreign")]
+    [InlineData("level zero")]
+    public void A_file_that_cannot_be_used_gives_level_1_with_one_warning(string kind)
+    {
+        var good = ExpectedRecords(9);
+        byte[] content = kind switch
+        {
+            "truncated" => good[..40],
+            "garbled" => good.Select((b, i) => i is > 20 and < 60 ? (byte)(b ^ 0x5A) : b).ToArray(),
+            "empty" => Array.Empty<byte>(),
+            "foreign" => Encoding.UTF8.GetBytes("{\"level\": 9}"),
+            _ => ExpectedRecords(0),
+        };
+        File.WriteAllBytes(SaveFile, content);
+        Assert.Equal(1, NewManager().CurrentLevel);
+        Assert.Single(_host.CapturedLog.Entries);
+        Assert.Equal(LogLevel.Warning, _host.CapturedLog.Entries[0].Level);
+    }
+}
