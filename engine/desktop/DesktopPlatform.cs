@@ -89,7 +89,7 @@ public sealed class DesktopPlatform : IPlatform
             if (camera.IsActiveAndEnabled) _cameras.Add(camera);
         _cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
         if (_cameras.Count > 0) SceneRenderer.DrawBackground(_cameras[0], width, height);
-        foreach (var camera in _cameras) _scene.Draw(scene, camera);
+        foreach (var camera in _cameras) _scene.Draw(scene, camera, width, height);
 
         DrawPasses.RunGui(scene);
         _ui.Draw(scene, height);

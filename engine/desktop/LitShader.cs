@@ -3,31 +3,32 @@ using Rl = Raylib_cs;
 namespace Chainfall.Engine.Desktop;
 
 /// <summary>
-/// The shader every mesh is drawn with: a directional light with a soft highlight, hemispheric ambient light
-/// (sky colour from above, ground colour from below) and distance fog toward the sky; unlit materials skip the light.
+/// The shader every mesh is drawn with, one draw per mesh and material with the objects' matrices as instances:
+/// a directional light with a soft highlight and a filtered shadow map, hemispheric ambient light (sky colour from
+/// above, ground colour from below) and distance fog toward the sky; unlit materials skip the light.
 /// </summary>
-internal sealed class LitShader : IDisposable
+internal sealed unsafe class LitShader : IDisposable
 {
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
-        in vec4 vertexColor;
+        layout(location = 10) in mat4 instanceTransform;
         uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
+        uniform mat4 lightViewProjection;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
-        out vec4 fragColor;
+        out vec4 fragLightSpace;
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            fragLightSpace = lightViewProjection * world;
+            gl_Position = mvp * world;
         }
         """;
 
@@ -36,8 +37,9 @@ internal sealed class LitShader : IDisposable
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
-        in vec4 fragColor;
+        in vec4 fragLightSpace;
         uniform sampler2D texture0;
+        uniform sampler2D shadowMap;
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
@@ -48,7 +50,23 @@ internal sealed class LitShader : IDisposable
         uniform vec2 fogRange;
         uniform float shininess;
         uniform float lit;
+        uniform float shadowStrength;
+        uniform float shadowTexel;
         out vec4 finalColor;
+
+        float Shadow(vec3 n, vec3 toLight)
+        {
+            if (shadowStrength <= 0.0) return 0.0;
+            vec3 p = fragLightSpace.xyz / fragLightSpace.w * 0.5 + 0.5;
+            if (p.z > 1.0 || p.x < 0.0 || p.x > 1.0 || p.y < 0.0 || p.y > 1.0) return 0.0;
+            float bias = max(0.0030 * (1.0 - dot(n, toLight)), 0.0010);
+            float shadow = 0.0;
+            for (int x = -1; x <= 1; x++)
+                for (int y = -1; y <= 1; y++)
+                    shadow += p.z - bias > texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r ? 1.0 : 0.0;
+            return shadow / 9.0 * shadowStrength;
+        }
+
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
@@ -58,11 +76,12 @@ internal sealed class LitShader : IDisposable
                 vec3 n = normalize(fragNormal);
                 vec3 toLight = normalize(-lightDirection);
                 float diffuse = max(dot(n, toLight), 0.0);
+                float light = 1.0 - Shadow(n, toLight);
                 vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
                 vec3 toEye = normalize(viewPosition - fragPosition);
                 vec3 halfway = normalize(toLight + toEye);
                 float highlight = shininess * pow(max(dot(n, halfway), 0.0), 8.0 + 56.0 * shininess) * step(0.001, diffuse);
-                color = base.rgb * (ambient + lightColor * diffuse) + lightColor * highlight * 0.35;
+                color = base.rgb * (ambient + lightColor * diffuse * light) + lightColor * highlight * 0.35 * light;
             }
             if (fogRange.y > fogRange.x)
             {
@@ -73,12 +92,33 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
+    private const string DepthVertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        layout(location = 10) in mat4 instanceTransform;
+        uniform mat4 mvp;
+        void main()
+        {
+            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string DepthFragmentSource = """
+        #version 330
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(1.0);
+        }
+        """;
+
     private readonly int _lightDirection, _lightColor, _ambientSky, _ambientGround, _viewPosition, _fogColor, _fogRange, _shininess, _lit;
+    private readonly int _lightViewProjection, _shadowStrength, _shadowTexel;
 
     public LitShader()
     {
-        Shader = Rl.Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        if (!Rl.Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The lit shader did not compile on this GPU.");
+        Shader = Load(VertexSource, FragmentSource, "lit");
+        DepthShader = Load(DepthVertexSource, DepthFragmentSource, "shadow depth");
         _lightDirection = Location("lightDirection");
         _lightColor = Location("lightColor");
         _ambientSky = Location("ambientSky");
@@ -88,11 +128,28 @@ internal sealed class LitShader : IDisposable
         _fogRange = Location("fogRange");
         _shininess = Location("shininess");
         _lit = Location("lit");
+        _lightViewProjection = Location("lightViewProjection");
+        _shadowStrength = Location("shadowStrength");
+        _shadowTexel = Location("shadowTexel");
+        // The shadow map goes through the material's BRDF slot, so each draw binds it with the albedo texture.
+        Shader.Locs[(int)Rl.ShaderLocationIndex.MapBrdf] = Location("shadowMap");
     }
 
     public Rl.Shader Shader { get; }
 
-    public void SetScene(Light? light, Camera camera)
+    public Rl.Shader DepthShader { get; }
+
+    private static Rl.Shader Load(string vertex, string fragment, string name)
+    {
+        var shader = Rl.Raylib.LoadShaderFromMemory(vertex, fragment);
+        if (!Rl.Raylib.IsShaderValid(shader)) throw new InvalidOperationException($"The {name} shader did not compile on this GPU.");
+        // Raylib reads instance matrices from the attribute at the model-matrix location. Both shaders put it at the
+        // same fixed location: a mesh's vertex array keeps the per-instance setting of the locations last used.
+        shader.Locs[(int)Rl.ShaderLocationIndex.MatrixModel] = Rl.Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+        return shader;
+    }
+
+    public void SetScene(Light? light, Camera camera, ShadowMap shadows)
     {
         var direction = light?.Direction ?? Vector3.Normalize(new Vector3(-0.3f, -1f, 0.4f));
         var color = light is null ? new Vector3(0.8f) : light.Color.Rgb() * light.Intensity;
@@ -103,6 +160,10 @@ internal sealed class LitShader : IDisposable
         Set(_viewPosition, camera.Transform.Position);
         Set(_fogColor, (camera.SkyGradient ? camera.SkyBottom : camera.BackgroundColor).Rgb());
         Rl.Raylib.SetShaderValue(Shader, _fogRange, new Vector2(camera.FogStart, camera.FogEnd), Rl.ShaderUniformDataType.Vec2);
+        bool shadowed = light is not null && light.Shadows && shadows.IsReady;
+        Rl.Raylib.SetShaderValue(Shader, _shadowStrength, shadowed ? light!.ShadowStrength : 0f, Rl.ShaderUniformDataType.Float);
+        Rl.Raylib.SetShaderValue(Shader, _shadowTexel, 1f / ShadowMap.Size, Rl.ShaderUniformDataType.Float);
+        Rl.Raylib.SetShaderValueMatrix(Shader, _lightViewProjection, shadows.ViewProjection.ToRaylib());
     }
 
     public void SetMaterial(Material material)
@@ -115,5 +176,9 @@ internal sealed class LitShader : IDisposable
 
     private void Set(int location, Vector3 value) => Rl.Raylib.SetShaderValue(Shader, location, value, Rl.ShaderUniformDataType.Vec3);
 
-    public void Dispose() => Rl.Raylib.UnloadShader(Shader);
+    public void Dispose()
+    {
+        Rl.Raylib.UnloadShader(Shader);
+        Rl.Raylib.UnloadShader(DepthShader);
+    }
 }

@@ -10,6 +10,9 @@ public sealed class Light : Behaviour
     [Editable("intensity"), Min(0)] private float _intensity = 1f;
     [Editable("ambientSky")] private Color _ambientSky = new(0.45f, 0.5f, 0.6f);
     [Editable("ambientGround")] private Color _ambientGround = new(0.25f, 0.23f, 0.2f);
+    [Editable("shadows")] private bool _shadows = true;
+    [Editable("shadowStrength"), Range(0, 1)] private float _shadowStrength = 0.55f;
+    [Editable("shadowArea"), Min(1)] private float _shadowArea = 28f;
 
     public Color Color { get => _color; set => _color = value; }
 
@@ -18,6 +21,15 @@ public sealed class Light : Behaviour
     public Color AmbientSky { get => _ambientSky; set => _ambientSky = value; }
 
     public Color AmbientGround { get => _ambientGround; set => _ambientGround = value; }
+
+    /// <summary>Whether the light casts shadows (from every mesh, onto every lit surface).</summary>
+    public bool Shadows { get => _shadows; set => _shadows = value; }
+
+    /// <summary>How much of the light a shadow takes away, 0 to 1.</summary>
+    public float ShadowStrength { get => _shadowStrength; set => _shadowStrength = MathX.Clamp01(value); }
+
+    /// <summary>Side of the square around the camera's view of the ground that receives shadows, in world units.</summary>
+    public float ShadowArea { get => _shadowArea; set => _shadowArea = value; }
 
     public Vector3 Direction => Transform.Forward;
 
