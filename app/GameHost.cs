@@ -49,7 +49,7 @@ public sealed class GameHost
         {
             platform = _options.Headless
                 ? new HeadlessPlatform(_options.Width, _options.Height)
-                : new DesktopPlatform(new DesktopOptions(ProductName, _options.Width, _options.Height, _options.FullScreen, Audio: !_options.Headless));
+                : new DesktopPlatform(new DesktopOptions(ProductName, _options.Width, _options.Height, _options.FullScreen, Audio: !_options.Mute));
         }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
         {
@@ -90,6 +90,7 @@ public sealed class GameHost
                 captured = true;
             }
             loop.RunFrame();
+            if (loop.FramesRun == 1) Log.Info($"First frame shown {StartUpMilliseconds():0} ms after the program started.");
         }
         if (_options.Screenshot is { } path && !captured && !loop.Platform.CloseRequested && !signalled)
         {
@@ -98,5 +99,11 @@ public sealed class GameHost
             loop.RunFrame();
         }
         loop.Shutdown();
+    }
+
+    private static double StartUpMilliseconds()
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        return (DateTime.Now - self.StartTime).TotalMilliseconds;
     }
 }

@@ -12,17 +12,24 @@ public static class Program
     private static readonly Dictionary<string, Action<Action<string, double>>> Benchmarks = new()
     {
         ["engine_loop"] = EngineLoopBenchmark.Run,
-        ["domino_path"] = DominoPathBenchmark.Run,
+        ["game_alloc"] = GameAllocationBenchmark.Run,
+        ["headless_150"] = Headless150Benchmark.Run,
         ["tweens"] = TweenBenchmark.Run,
         ["render_ratio"] = RenderRatioBenchmark.Run,
         ["showcase_alloc"] = ShowcaseAllocationBenchmark.Run,
+        ["first_frame"] = FirstFrameBenchmark.Run,
+        ["random_input"] = ReliabilityBenchmarks.RandomInput,
+        ["bad_saves"] = ReliabilityBenchmarks.BadSaves,
+        ["crash_safety"] = ReliabilityBenchmarks.CrashSafety,
+        ["soak"] = ReliabilityBenchmarks.Soak,
     };
 
     /// <summary>Benchmarks that open a window; without a display they run again under xvfb-run.</summary>
-    private static readonly HashSet<string> NeedDisplay = new() { "render_ratio", "showcase_alloc" };
+    private static readonly HashSet<string> NeedDisplay = new() { "render_ratio", "showcase_alloc", "first_frame" };
 
     public static int Main(string[] args)
     {
+        if (args.Length == 2 && args[0] == Reliability.SaveLoopChild.Argument) return Reliability.SaveLoopChild.Run(args[1]);
         var wanted = args.Length == 0 ? new[] { "all" } : args;
         if (wanted.Any(a => a != "all" && !Benchmarks.ContainsKey(a)))
         {

@@ -1,4 +1,7 @@
 using System.Diagnostics;
+using System.IO;
+using System.Linq;
+using Chainfall.App;
 using Chainfall.Engine;
 using Chainfall.Engine.Desktop;
 using Rl = Raylib_cs;
@@ -6,65 +9,122 @@ using Rl = Raylib_cs;
 namespace Chainfall.Bench;
 
 /// <summary>
-/// Frame cost of our renderer drawing 2,000 lit boxes against raw Raylib drawing the same boxes with the same
-/// camera (one mesh, the default material, one draw call per box), in one window, alternating in rounds.
+/// The cost of a whole game frame in a window (scenery, the largest ordered level with its chain standing, shadows,
+/// UI) against raw Raylib drawing as many boxes as the frame has meshes, each with a mesh's world matrix, with
+/// the same camera: one unlit cube and one draw call per box. Both run in one window, alternating in short rounds
+/// whose first frames are not timed; the figures are the medians over the rounds.
 /// </summary>
 public static unsafe class RenderRatioBenchmark
 {
-    private const int Boxes = 2000;
-    private const int FramesPerRound = 150;
-    private const int Rounds = 4;
+    private const int SettleFrames = 5;
+    private const int FramesPerRound = 15;
+    private const int Rounds = 40;
 
     public static void Run(Action<string, double> report)
     {
+        var content = GameContent.Open();
         EngineRuntime.Reset();
         Application.TargetFrameRate = 100000;
-        using var platform = new DesktopPlatform(new DesktopOptions("render benchmark", Audio: false));
-        var loop = new EngineLoop(platform);
-        var camera = BuildScene();
-
-        var raw = Rl.Raylib.GenMeshCube(1, 1, 1);
-        var rawMaterial = Rl.Raylib.LoadMaterialDefault();
-        var rawCamera = new Rl.Camera3D
+        var dataFolder = Path.Combine(Path.GetTempPath(), "chainfall-render-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dataFolder);
+        Application.SetPersistentDataPath(dataFolder);
+        new Serializer().SaveToPersistentDataPath(PlayerDataManager.PLAYER_DATA, new PlayerData { Level = GameAllocationBenchmark.LargestLevel });
+        try
         {
-            // Raylib's camera is right-handed: mirror x so the same boxes fill the same picture.
-            Position = Mirror(camera.Transform.Position),
-            Target = Mirror(camera.Transform.Position + camera.Transform.Forward),
-            Up = Mirror(camera.Transform.Up),
-            FovY = camera.FieldOfView,
-            Projection = Rl.CameraProjection.Perspective,
-        };
-        var positions = BoxPositions();
+            using var platform = new DesktopPlatform(new DesktopOptions("render benchmark", Audio: false));
+            var loop = new EngineLoop(platform) { UseScriptedInput = true };
+            content.RegisterScenes();
+            SceneManager.LoadSceneNow("game");
+            loop.RunFrame();
+            DrawTheWholePath(loop);
+            for (int i = 0; i < 60; i++) loop.RunFrame();
 
-        var ours = new List<double>();
-        var rawTimes = new List<double>();
-        for (int round = 0; round < Rounds + 1; round++)
-        {
-            double oursMs = Time(() => loop.RunFrame());
-            double rawMs = Time(() =>
+            var camera = Camera.Main!;
+            var boxes = DrawnMeshes();
+            var raw = Rl.Raylib.GenMeshCube(1, 1, 1);
+            var rawMaterial = Rl.Raylib.LoadMaterialDefault();
+            var rawCamera = new Rl.Camera3D
             {
-                Rl.Raylib.BeginDrawing();
-                Rl.Raylib.ClearBackground(Rl.Color.SkyBlue);
-                Rl.Raylib.BeginMode3D(rawCamera);
-                foreach (var p in positions) Rl.Raylib.DrawMesh(raw, rawMaterial, Matrix4x4.Transpose(Matrix4x4.CreateTranslation(Mirror(p))));
-                Rl.Raylib.EndMode3D();
-                Rl.Raylib.EndDrawing();
-            });
-            if (round == 0) continue;
-            ours.Add(oursMs);
-            rawTimes.Add(rawMs);
+                // Raylib's camera is right-handed: mirror x so the same boxes fill the same picture.
+                Position = Mirror(camera.Transform.Position),
+                Target = Mirror(camera.Transform.Position + camera.Transform.Forward),
+                Up = Mirror(camera.Transform.Up),
+                FovY = camera.FieldOfView,
+                Projection = Rl.CameraProjection.Perspective,
+            };
+
+            var ours = new List<double>();
+            var rawTimes = new List<double>();
+            for (int round = 0; round < Rounds + 1; round++)
+            {
+                double oursMs = Time(loop.RunFrame);
+                double rawMs = Time(() =>
+                {
+                    Rl.Raylib.BeginDrawing();
+                    Rl.Raylib.ClearBackground(Rl.Color.SkyBlue);
+                    Rl.Raylib.BeginMode3D(rawCamera);
+                    foreach (var world in boxes) Rl.Raylib.DrawMesh(raw, rawMaterial, world);
+                    Rl.Raylib.EndMode3D();
+                    Rl.Raylib.EndDrawing();
+                });
+                if (round == 0) continue;
+                ours.Add(oursMs);
+                rawTimes.Add(rawMs);
+            }
+            Rl.Raylib.UnloadMesh(raw);
+            double oursMedian = Median(ours), rawMedian = Median(rawTimes);
+            report("render_game_meshes", boxes.Count);
+            report("render_game_ms_per_frame", oursMedian);
+            report("render_raw_boxes_ms_per_frame", rawMedian);
+            report("render_ratio_vs_raw", oursMedian / rawMedian);
         }
-        Rl.Raylib.UnloadMesh(raw);
-        double oursMedian = Median(ours), rawMedian = Median(rawTimes);
-        report("render_2000_boxes_ours_ms_per_frame", oursMedian);
-        report("render_2000_boxes_raw_ms_per_frame", rawMedian);
-        report("render_ratio_vs_raw", oursMedian / rawMedian);
+        finally
+        {
+            Directory.Delete(dataFolder, recursive: true);
+        }
+    }
+
+    /// <summary>Drags the pointer over a solution of the level, one frame a cell, as a player would.</summary>
+    private static void DrawTheWholePath(EngineLoop loop)
+    {
+        var manager = SceneManager.ActiveScene.FindObjectOfType<PlayerDataManager>()!;
+        var level = SceneManager.ActiveScene.FindObjectOfType<LevelDatabase>()!.GetLevel(manager.CurrentLevel);
+        var solution = PathSolver.Solve(level.Cells, level.StartingCell, out var why) ?? throw new InvalidOperationException(why);
+        var camera = Camera.Main!;
+        Vector2 Pixel(Coordinate2Int cell)
+        {
+            var s = camera.WorldToScreenPoint(DominoUtils.CoordinateToWorldPos(cell));
+            return new Vector2(s.X, s.Y);
+        }
+        loop.ScriptedInput.MoveMouse(Pixel(solution[0]));
+        loop.ScriptedInput.PressMouse();
+        loop.RunFrame();
+        foreach (var cell in solution.Skip(1))
+        {
+            loop.ScriptedInput.MoveMouse(Pixel(cell));
+            loop.RunFrame();
+        }
+        loop.ScriptedInput.ReleaseMouse();
+        loop.RunFrame();
+        if (!SceneManager.ActiveScene.FindObjectOfType<DominoPath>()!.Completed()) throw new InvalidOperationException("The drag did not complete the path.");
+    }
+
+    /// <summary>The Raylib world matrix (mirrored in x, transposed) of every mesh the game frame draws.</summary>
+    private static List<Matrix4x4> DrawnMeshes()
+    {
+        var renderers = new List<MeshRenderer>();
+        SceneManager.ActiveScene.FindObjectsOfType(renderers);
+        var mirror = Matrix4x4.CreateScale(-1, 1, 1);
+        return renderers.Where(r => r.IsActiveAndEnabled && r.Mesh is not null)
+            .Select(r => Matrix4x4.Transpose(mirror * r.Transform.LocalToWorldMatrix * mirror)).ToList();
     }
 
     private static Vector3 Mirror(Vector3 v) => new(-v.X, v.Y, v.Z);
 
+    /// <summary>Milliseconds per frame, after a few untimed frames that let the other side's work drain.</summary>
     private static double Time(Action frame)
     {
+        for (int i = 0; i < SettleFrames; i++) frame();
         var clock = Stopwatch.StartNew();
         for (int i = 0; i < FramesPerRound; i++) frame();
         return clock.Elapsed.TotalMilliseconds / FramesPerRound;
@@ -74,31 +134,5 @@ public static unsafe class RenderRatioBenchmark
     {
         values.Sort();
         return values[values.Count / 2];
-    }
-
-    private static List<Vector3> BoxPositions()
-    {
-        var result = new List<Vector3>(Boxes);
-        for (int i = 0; i < Boxes; i++) result.Add(new Vector3(i % 40 * 1.5f - 30f, 0.5f, i / 40 * 1.5f));
-        return result;
-    }
-
-    private static Camera BuildScene()
-    {
-        var camera = new SceneObject("camera").AddComponent<Camera>();
-        camera.Transform.Position = new Vector3(0, 30, -20);
-        camera.Transform.EulerAngles = new Vector3(45, 0, 0);
-        camera.FieldOfView = 60;
-        camera.FarClipPlane = 500;
-        new SceneObject("sun").AddComponent<Light>().Transform.EulerAngles = new Vector3(50, 30, 0);
-        var material = new Material(new Color(0.9f, 0.5f, 0.3f));
-        foreach (var p in BoxPositions())
-        {
-            var box = new SceneObject("box").AddComponent<MeshRenderer>();
-            box.Mesh = PrimitiveMeshes.Cube;
-            box.SharedMaterial = material;
-            box.Transform.Position = p;
-        }
-        return camera;
     }
 }

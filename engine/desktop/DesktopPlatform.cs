@@ -82,14 +82,12 @@ public sealed class DesktopPlatform : IPlatform
     {
         int width = Screen.Width, height = Screen.Height;
         Rl.Raylib.BeginDrawing();
-        Rl.Raylib.ClearBackground(Rl.Color.Black);
-
         _cameras.Clear();
         foreach (var camera in scene.Registry.All<Camera>())
             if (camera.IsActiveAndEnabled) _cameras.Add(camera);
         _cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
-        if (_cameras.Count > 0) SceneRenderer.DrawBackground(_cameras[0], width, height);
-        foreach (var camera in _cameras) _scene.Draw(scene, camera, width, height);
+        Rl.Raylib.ClearBackground(_cameras.Count > 0 ? SceneRenderer.ClearColor(_cameras[0]) : Rl.Color.Black);
+        for (int i = 0; i < _cameras.Count; i++) _scene.Draw(scene, _cameras[i], width, height, drawSky: i == 0);
 
         DrawPasses.RunGui(scene);
         _ui.Draw(scene, height);

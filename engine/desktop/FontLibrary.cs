@@ -46,9 +46,12 @@ internal sealed class FontLibrary : IDisposable
             var font = Rl.Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
             if (Rl.Raylib.IsFontValid(font) && font.Texture.Id != Rl.Raylib.GetFontDefault().Texture.Id)
             {
-                var texture = font.Texture;
-                Rl.Raylib.GenTextureMipmaps(ref texture);
-                font.Texture = texture;
+                // Mipmaps made on the CPU: the GPU's own mipmap pass costs a software renderer a tenth of a second at start.
+                var atlas = Rl.Raylib.LoadImageFromTexture(font.Texture);
+                Rl.Raylib.ImageMipmaps(ref atlas);
+                Rl.Raylib.UnloadTexture(font.Texture);
+                font.Texture = Rl.Raylib.LoadTextureFromImage(atlas);
+                Rl.Raylib.UnloadImage(atlas);
                 Rl.Raylib.SetTextureFilter(font.Texture, Rl.TextureFilter.Trilinear);
                 return (font, true);
             }

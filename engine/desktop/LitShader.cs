@@ -60,11 +60,13 @@ internal sealed unsafe class LitShader : IDisposable
             vec3 p = fragLightSpace.xyz / fragLightSpace.w * 0.5 + 0.5;
             if (p.z > 1.0 || p.x < 0.0 || p.x > 1.0 || p.y < 0.0 || p.y > 1.0) return 0.0;
             float bias = max(0.0030 * (1.0 - dot(n, toLight)), 0.0010);
+            // Four taps half a texel around the point: a soft edge at a third of the cost of a 3 × 3 kernel.
             float shadow = 0.0;
-            for (int x = -1; x <= 1; x++)
-                for (int y = -1; y <= 1; y++)
-                    shadow += p.z - bias > texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r ? 1.0 : 0.0;
-            return shadow / 9.0 * shadowStrength;
+            shadow += p.z - bias > texture(shadowMap, p.xy + vec2(-0.5, -0.5) * shadowTexel).r ? 1.0 : 0.0;
+            shadow += p.z - bias > texture(shadowMap, p.xy + vec2(0.5, -0.5) * shadowTexel).r ? 1.0 : 0.0;
+            shadow += p.z - bias > texture(shadowMap, p.xy + vec2(-0.5, 0.5) * shadowTexel).r ? 1.0 : 0.0;
+            shadow += p.z - bias > texture(shadowMap, p.xy + vec2(0.5, 0.5) * shadowTexel).r ? 1.0 : 0.0;
+            return shadow * 0.25 * shadowStrength;
         }
 
         void main()

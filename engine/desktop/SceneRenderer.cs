@@ -4,8 +4,8 @@ namespace Chainfall.Engine.Desktop;
 
 /// <summary>
 /// The 3D pass for one camera: our own view and projection (the engine is left-handed, so the picture is not
-/// mirrored); meshes grouped by mesh and material and drawn as instances, first into the light's shadow map, then
-/// lit; then lines, sprites and particles. Our triangles are clockwise on their front side, which OpenGL calls the
+/// mirrored); meshes grouped by mesh and material and drawn as instances, first (the shadow casters, when any has
+/// moved) into the light's shadow map, then lit; then lines, sprites and particles. Our triangles are clockwise on their front side, which OpenGL calls the
 /// back, so the lit pass culls OpenGL's front faces and the shadow pass its back faces (keeping the far sides).
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
@@ -16,35 +16,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly GpuCache _gpu;
     private readonly LitShader _shader = new();
     private readonly ShadowMap _shadows = new();
-    private readonly Dictionary<(Mesh, Material), Batch> _batches = new();
-    private readonly List<Batch> _drawn = new();
+    private readonly Dictionary<(Mesh, Material, bool), MeshBatch> _batches = new();
+    private readonly List<MeshBatch> _drawn = new();
+    private readonly ShadowCasterCache _casters = new();
     private readonly List<(MeshRenderer Renderer, float Distance)> _transparent = new();
     private readonly Comparison<(MeshRenderer Renderer, float Distance)> _farFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
     private readonly Matrix4x4[] _single = new Matrix4x4[1];
     private Rl.Material _material;
     private Rl.Material _depthMaterial;
     private readonly Rl.Texture2D _white;
-
-    /// <summary>The objects of one mesh and material this frame.</summary>
-    private sealed class Batch
-    {
-        public Batch(Mesh mesh, Material material)
-        {
-            Mesh = mesh;
-            Material = material;
-        }
-
-        public Mesh Mesh { get; }
-        public Material Material { get; }
-        public Matrix4x4[] Transforms = new Matrix4x4[16];
-        public int Count;
-
-        public void Add(Matrix4x4 transform)
-        {
-            if (Count == Transforms.Length) Array.Resize(ref Transforms, Count * 2);
-            Transforms[Count++] = transform;
-        }
-    }
 
     public SceneRenderer(GpuCache gpu)
     {
@@ -57,14 +37,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _depthMaterial.Shader = _shader.DepthShader;
     }
 
-    /// <summary>The sky behind everything: a vertical gradient or the plain background colour.</summary>
-    public static void DrawBackground(Camera camera, int width, int height)
-    {
-        if (camera.SkyGradient) Rl.Raylib.DrawRectangleGradientV(0, 0, width, height, camera.SkyTop.ToRaylib(), camera.SkyBottom.ToRaylib());
-        else Rl.Raylib.ClearBackground(camera.BackgroundColor.ToRaylib());
-    }
+    /// <summary>The colour the screen is cleared to: the camera's background, or the foot of its sky.</summary>
+    public static Rl.Color ClearColor(Camera camera) => (camera.SkyGradient ? camera.SkyBottom : camera.BackgroundColor).ToRaylib();
 
-    public void Draw(Scene scene, Camera camera, int width, int height)
+    /// <param name="drawSky">Whether this camera paints its sky gradient where no opaque mesh is.</param>
+    public void Draw(Scene scene, Camera camera, int width, int height, bool drawSky)
     {
         Collect(scene, camera);
         var light = Light.Main;
@@ -73,6 +50,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Begin3D(camera.ProjectionMatrix, camera.ViewMatrix, CullFront);
         _shader.SetScene(light, camera, _shadows);
         foreach (var batch in _drawn) DrawLit(batch.Mesh, batch.Material, batch.Transforms, batch.Count);
+        if (drawSky && camera.SkyGradient) DrawSky(camera);
         foreach (var (renderer, _) in _transparent)
         {
             _single[0] = renderer.Transform.LocalToWorldMatrix.ToRaylib();
@@ -112,10 +90,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 _transparent.Add((renderer, Vector3.DistanceSquared(eye, renderer.Transform.Position)));
                 continue;
             }
-            if (!_batches.TryGetValue((mesh, material), out var batch))
+            var key = (mesh, material, renderer.CastShadows);
+            if (!_batches.TryGetValue(key, out var batch))
             {
-                batch = new Batch(mesh, material);
-                _batches[(mesh, material)] = batch;
+                batch = new MeshBatch(mesh, material, renderer.CastShadows);
+                _batches[key] = batch;
             }
             if (batch.Count == 0) _drawn.Add(batch);
             batch.Add(renderer.Transform.LocalToWorldMatrix.ToRaylib());
@@ -126,12 +105,41 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawShadows(Light light, Camera camera, int width, int height)
     {
         _shadows.Aim(light, camera);
+        if (!_casters.Changed(_drawn, _shadows.ViewProjection)) return;
         _shadows.Begin();
         Begin3D(_shadows.Projection, _shadows.View, CullBack);
         foreach (var batch in _drawn)
-            Rl.Raylib.DrawMeshInstanced(_gpu.MeshFor(batch.Mesh), _depthMaterial, batch.Transforms, batch.Count);
+            if (batch.CastsShadows) Rl.Raylib.DrawMeshInstanced(_gpu.MeshFor(batch.Mesh), _depthMaterial, batch.Transforms, batch.Count);
         End3D();
         _shadows.End(width, height);
+    }
+
+    /// <summary>
+    /// The sky gradient as a screen-filling quad at the far end of the depth range, drawn after the opaque meshes so
+    /// that only the pixels they left empty are painted.
+    /// </summary>
+    private static void DrawSky(Camera camera)
+    {
+        const float far = 0.99998f;
+        Rl.Rlgl.DrawRenderBatchActive();
+        LoadMatrices(Matrix4x4.Identity, Matrix4x4.Identity);
+        Rl.Rlgl.DisableBackfaceCulling();
+        Rl.Rlgl.DisableDepthMask();
+        var top = camera.SkyTop.ToRaylib();
+        var bottom = camera.SkyBottom.ToRaylib();
+        Rl.Rlgl.Begin(Rl.DrawMode.Quads);
+        Rl.Rlgl.Color4ub(top.R, top.G, top.B, 255);
+        Rl.Rlgl.Vertex3f(-1, 1, far);
+        Rl.Rlgl.Color4ub(bottom.R, bottom.G, bottom.B, 255);
+        Rl.Rlgl.Vertex3f(-1, -1, far);
+        Rl.Rlgl.Vertex3f(1, -1, far);
+        Rl.Rlgl.Color4ub(top.R, top.G, top.B, 255);
+        Rl.Rlgl.Vertex3f(1, 1, far);
+        Rl.Rlgl.End();
+        Rl.Rlgl.DrawRenderBatchActive();
+        Rl.Rlgl.EnableDepthMask();
+        Rl.Rlgl.EnableBackfaceCulling();
+        LoadMatrices(camera.ProjectionMatrix, camera.ViewMatrix);
     }
 
     private void DrawLit(Mesh mesh, Material material, Matrix4x4[] transforms, int count)
@@ -147,13 +155,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rl.Rlgl.DrawRenderBatchActive();
         Rl.Rlgl.MatrixMode(Rl.MatrixMode.Projection);
         Rl.Rlgl.PushMatrix();
+        LoadMatrices(projection, view);
+        Rl.Rlgl.EnableDepthTest();
+        Rl.Rlgl.SetCullFace(cull);
+    }
+
+    /// <summary>Sets rlgl's projection and view (not through its push, which in view mode only moves its vertex transform).</summary>
+    private static void LoadMatrices(Matrix4x4 projection, Matrix4x4 view)
+    {
+        Rl.Rlgl.MatrixMode(Rl.MatrixMode.Projection);
         Rl.Rlgl.LoadIdentity();
         Rl.Rlgl.MultMatrixf(projection.ToRaylib());
         Rl.Rlgl.MatrixMode(Rl.MatrixMode.ModelView);
         Rl.Rlgl.LoadIdentity();
         Rl.Rlgl.MultMatrixf(view.ToRaylib());
-        Rl.Rlgl.EnableDepthTest();
-        Rl.Rlgl.SetCullFace(cull);
     }
 
     private static void End3D()

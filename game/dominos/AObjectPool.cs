@@ -17,6 +17,9 @@ public abstract class AObjectPool<T> : Asset, IEnumerable<T> where T : Component
     private readonly HashSet<T> m_returned = new();
     private readonly Queue<T> m_poolable = new();
 
+    /// <summary>How many objects the pool holds: handed out now or waiting to be handed out again.</summary>
+    public int Size => m_pooled.Count + m_poolable.Count;
+
     public T Get()
     {
         T? item = null;
