@@ -1,4 +1,5 @@
 using System.IO;
+using System.Linq;
 using System.Text.Json;
 
 namespace Chainfall.Engine;
@@ -18,7 +19,7 @@ public sealed class ContentLibrary
 
     private readonly Dictionary<string, Asset> _assets = new();
     private readonly Dictionary<string, SceneObject> _templates = new();
-    private readonly Dictionary<string, IReadOnlyList<ContentProblem>> _failures = new();
+    private readonly Dictionary<string, ContentException> _failures = new();
     private readonly HashSet<string> _loading = new();
     private readonly List<Func<ContentLibrary, IEnumerable<ContentProblem>>> _checks = new();
 
@@ -63,10 +64,10 @@ public sealed class ContentLibrary
         var root = Load(key, TemplateSuffix, json =>
         {
             var context = new ReadContext(this, key);
-            CheckKeys(json, context, "root");
-            if (!json.TryGetProperty("root", out var rootJson)) context.Problem("", "a template file holds one object under \"root\"");
+            CheckKeys(json, context, "root", "a template file holds one object under \"root\"");
+            json.TryGetProperty("root", out var rootJson);
             if (context.Problems.Count > 0) throw new ContentException(context.Problems);
-            return new ObjectFileReader(context).Read(new[] { rootJson })[0];
+            return new ObjectFileReader(context).Read(new[] { (rootJson, "root") })[0];
         });
         _templates[key] = root;
         return root;
@@ -79,11 +80,11 @@ public sealed class ContentLibrary
         return Load(key, SceneSuffix, json =>
         {
             var context = new ReadContext(this, key);
-            CheckKeys(json, context, "objects");
-            if (!json.TryGetProperty("objects", out var objects) || objects.ValueKind != JsonValueKind.Array)
-                context.Problem("", "a scene file holds a list of objects under \"objects\"");
+            CheckKeys(json, context, "objects", "a scene file holds a list of objects under \"objects\"");
+            if (json.TryGetProperty("objects", out var objects) && objects.ValueKind != JsonValueKind.Array)
+                context.Problem("objects", $"expected a list of objects, got {ValueReader.Kind(objects)}");
             if (context.Problems.Count > 0) throw new ContentException(context.Problems);
-            return (IReadOnlyList<SceneObject>)new ObjectFileReader(context).Read(objects.EnumerateArray());
+            return (IReadOnlyList<SceneObject>)new ObjectFileReader(context).Read(objects.EnumerateArray().Select((o, i) => (o, $"objects[{i}]")).ToList());
         }, cache: false);
     }
 
@@ -136,14 +137,14 @@ public sealed class ContentLibrary
 
     private T Load<T>(string key, string suffix, Func<JsonElement, T> read, bool cache = true)
     {
-        if (_failures.TryGetValue(key, out var known)) throw new ContentException(known);
+        if (_failures.TryGetValue(key, out var known)) throw known;
         if (!key.EndsWith(suffix, StringComparison.Ordinal))
-            throw Remember(key, new ContentProblem(key, "", $"expected a file ending in {suffix}"), cache);
-        if (!_loading.Add(key)) throw new ContentException(new[] { new ContentProblem(key, "", "the file refers to itself through other files") });
+            throw Remember(key, new ContentProblem(key, "", $"expected a file ending in {suffix}"), cache, unusableReference: true);
+        if (!_loading.Add(key)) throw new ContentException(new[] { new ContentProblem(key, "", "the file refers back to itself through other files") }, unusableReference: true);
         try
         {
             var full = System.IO.Path.Combine(Root, key);
-            if (!File.Exists(full)) throw Remember(key, new ContentProblem(key, "", "file not found"), cache);
+            if (!File.Exists(full)) throw Remember(key, new ContentProblem(key, "", "file not found"), cache, unusableReference: true);
             JsonDocument document;
             try
             {
@@ -163,7 +164,7 @@ public sealed class ContentLibrary
                 }
                 catch (ContentException e)
                 {
-                    if (cache) _failures[key] = e.Problems;
+                    if (cache) _failures[key] = e;
                     throw;
                 }
             }
@@ -206,10 +207,13 @@ public sealed class ContentLibrary
         throw new ContentException(new[] { new ContentProblem(key, "type", $"is a {asset.GetType().Name}, where a {expected.Name} is needed") });
     }
 
-    private static void CheckKeys(JsonElement json, ReadContext context, string allowed)
+    /// <summary>The file's one key must be there; without it, that is the one problem, naming any keys found instead.</summary>
+    private static void CheckKeys(JsonElement json, ReadContext context, string required, string withoutIt)
     {
-        foreach (var property in json.EnumerateObject())
-            if (property.Name != allowed) context.Problem("", $"unknown key '{property.Name}'");
+        var others = json.EnumerateObject().Select(p => p.Name).Where(n => n != required).ToList();
+        if (!json.TryGetProperty(required, out _))
+            context.Problem("", others.Count == 0 ? withoutIt : $"{withoutIt}, not under {string.Join(", ", others.Select(n => $"'{n}'"))}");
+        else foreach (var name in others) context.Problem("", $"unknown key '{name}'");
     }
 
     /// <summary>A clean relative path inside the content folder; anything that would leave it is refused.</summary>
@@ -219,15 +223,15 @@ public sealed class ContentLibrary
         var full = System.IO.Path.GetFullPath(System.IO.Path.Combine(Root, trimmed));
         var relative = System.IO.Path.GetRelativePath(Root, full).Replace('\\', '/');
         if (trimmed.Length == 0 || System.IO.Path.IsPathRooted(trimmed) || relative.StartsWith("..", StringComparison.Ordinal))
-            throw new ContentException(new[] { new ContentProblem(trimmed, "", "content paths are relative to the content folder and stay inside it") });
+            throw new ContentException(new[] { new ContentProblem(trimmed, "", "content paths are relative to the content folder and stay inside it") }, unusableReference: true);
         return relative;
     }
 
-    private ContentException Remember(string key, ContentProblem problem, bool cache)
+    private ContentException Remember(string key, ContentProblem problem, bool cache, bool unusableReference = false)
     {
-        var problems = new[] { problem };
-        if (cache) _failures[key] = problems;
-        return new ContentException(problems);
+        var failure = new ContentException(new[] { problem }, unusableReference);
+        if (cache) _failures[key] = failure;
+        return failure;
     }
 
     private static string FirstSentence(string message)

@@ -19,14 +19,13 @@ internal sealed class ObjectFileReader
 
     public ObjectFileReader(ReadContext context) => _context = context;
 
-    /// <summary>Builds the trees; on any problem every object made is destroyed and the problems are thrown.</summary>
-    public List<SceneObject> Read(IEnumerable<JsonElement> roots)
+    /// <summary>Builds the trees, each named in problems by its place in the file; on any problem every object made is destroyed and the problems are thrown.</summary>
+    public List<SceneObject> Read(IReadOnlyList<(JsonElement Json, string Place)> roots)
     {
         var result = new List<SceneObject>();
-        int index = 0;
-        foreach (var json in roots)
+        foreach (var (json, place) in roots)
         {
-            var obj = Build(json, null, $"objects[{index++}]");
+            var obj = Build(json, null, place);
             if (obj is not null) result.Add(obj);
         }
         foreach (var (target, json, path) in _pendingFields)
@@ -70,8 +69,7 @@ internal sealed class ObjectFileReader
             }
             catch (ContentException e)
             {
-                _context.Absorb(e.Problems);
-                _context.Problem(where, $"template '{templatePath}' could not be used");
+                _context.ReferenceFailed(where, $"template '{templatePath}'", e);
                 return null;
             }
             if (isUi && obj.Transform is not RectTransform) _context.Problem(where, "rect: the template is not a UI object");

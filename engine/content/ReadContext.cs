@@ -19,9 +19,16 @@ internal sealed class ReadContext
 
     public void Problem(string field, string message) => Problems.Add(new ContentProblem(File, field, message));
 
-    public void Absorb(IEnumerable<ContentProblem> problems)
+    /// <summary>
+    /// A referenced asset or template that cannot be used. When the reference itself is at fault (no such file, a path
+    /// outside the folder or of the wrong kind, a loop back to this file) that is one problem at the field naming it;
+    /// when the file it names is broken, that file's own problems say why and this file adds none.
+    /// </summary>
+    public void ReferenceFailed(string field, string what, ContentException failure)
     {
-        foreach (var problem in problems)
-            if (!Problems.Contains(problem)) Problems.Add(problem);
+        if (failure.UnusableReference) Problem(field, $"{what}: {failure.Problems[0].Message}");
+        else
+            foreach (var problem in failure.Problems)
+                if (!Problems.Contains(problem)) Problems.Add(problem);
     }
 }

@@ -211,8 +211,8 @@ internal static class ValueReader
         }
         catch (ContentException e)
         {
-            context.Absorb(e.Problems);
-            return Fail(context, path, $"asset '{assetPath}' could not be used", out value);
+            context.ReferenceFailed(path, $"asset '{assetPath}'", e);
+            return Fail(out value);
         }
     }
 
@@ -237,8 +237,8 @@ internal static class ValueReader
             }
             catch (ContentException e)
             {
-                context.Absorb(e.Problems);
-                return Fail(context, path, $"template '{templatePath.GetString()}' could not be used", out value);
+                context.ReferenceFailed(path, $"template '{templatePath.GetString()}'", e);
+                return Fail(out value);
             }
         }
         else return Fail(context, path, $"expected {{\"ref\": id}} or {{\"template\": path}} for {Describe(type)}, got {Show(json)}", out value);
@@ -315,7 +315,7 @@ internal static class ValueReader
 
     private static string Describe(Type type) => typeof(Component).IsAssignableFrom(type) || typeof(Asset).IsAssignableFrom(type) ? $"a {type.Name}" : type.Name;
 
-    private static string Kind(JsonElement json) => json.ValueKind switch
+    internal static string Kind(JsonElement json) => json.ValueKind switch
     {
         JsonValueKind.String => $"the string {Show(json)}",
         JsonValueKind.Number => $"the number {json.GetRawText()}",

@@ -14,7 +14,7 @@ public class Level : Asset
         var distinct = new HashSet<Coordinate2Int>(Cells);
         if (distinct.Count != Cells.Length) yield return "Cells: a cell is listed twice";
         if (distinct.Count > 150) yield return $"Cells: a level holds at most 150 cells, not {distinct.Count}";
-        if (!distinct.Contains(StartingCell)) yield return $"StartingCell: {StartingCell} is not one of the cells";
+        if (!distinct.Contains(StartingCell)) yield return $"StartingCell: ({StartingCell}) is not one of the cells";
         else if (distinct.Count <= 150 && PathSolver.Solve(Cells, StartingCell, out var why) is null) yield return $"Cells: {why}";
     }
 }

@@ -90,8 +90,8 @@ public sealed class ContentTests : IDisposable
     [InlineData("""{ "objects": [ { "components": [ { "type": "Wheel", "m_next": { "ref": "ghost" } } ] } ] }""", "bad.scene.json: Object/Wheel.m_next: no object with id 'ghost' in this file")]
     [InlineData("""{ "objects": [ { "components": [ { "type": "Wheel", "m_speed": 11 } ] } ] }""", "bad.scene.json: Object/Wheel.m_speed: value 11 is outside the range 0 to 10")]
     [InlineData("""{ "objects": [ { "components": [ { "type": "Gear" } ] } ] }""", "bad.scene.json: Object/Gear: unknown type 'Gear'")]
-    [InlineData("""{ "objects": [ { "components": [ { "type": "Wheel", "m_paint": "../outside.asset.json" } ] } ] }""", "../outside.asset.json: content paths are relative to the content folder and stay inside it")]
-    [InlineData("""{ "objects": [ { "components": [ { "type": "Wheel", "m_paint": "missing.asset.json" } ] } ] }""", "missing.asset.json: file not found")]
+    [InlineData("""{ "objects": [ { "components": [ { "type": "Wheel", "m_paint": "../outside.asset.json" } ] } ] }""", "bad.scene.json: Object/Wheel.m_paint: asset '../outside.asset.json': content paths are relative to the content folder and stay inside it")]
+    [InlineData("""{ "objects": [ { "components": [ { "type": "Wheel", "m_paint": "missing.asset.json" } ] } ] }""", "bad.scene.json: Object/Wheel.m_paint: asset 'missing.asset.json': file not found")]
     [InlineData("""{ "objects": [ { "id": "x" }, { "id": "x" } ] }""", "bad.scene.json: x: id 'x' is used twice in this file")]
     [InlineData("""{ "objects": [ { "name": "A", "positon": [0, 0, 0] } ] }""", "bad.scene.json: objects[0]: unknown key 'positon'")]
     public void A_broken_scene_is_refused_with_one_readable_line_per_problem(string json, string expectedStart)
@@ -118,12 +118,17 @@ public sealed class ContentTests : IDisposable
     }
 
     [Fact]
-    public void A_broken_asset_is_reported_once_under_its_own_file_and_its_users_say_so()
+    public void A_broken_asset_is_reported_once_under_its_own_file_and_a_missing_one_where_it_is_named()
     {
         Write("bad.asset.json", """{ "type": "Material", "shader": "glossy" }""");
         Write("user.scene.json", """{ "objects": [ { "components": [ { "type": "Wheel", "m_paint": "bad.asset.json" } ] } ] }""");
-        var problems = Library().CheckAll().Select(p => p.ToString()).ToList();
-        Assert.Single(problems, p => p == "bad.asset.json: shader: 'glossy' is not one of lit, unlit");
-        Assert.Contains("user.scene.json: Object/Wheel.m_paint: asset 'bad.asset.json' could not be used", problems);
+        Write("other.scene.json", """{ "objects": [ { "components": [ { "type": "Wheel", "m_paint": "bad.asset.json" } ] }, { "name": "B", "components": [ { "type": "Wheel", "m_paint": "gone.asset.json" } ] } ] }""");
+        var problems = Library().CheckAll().Select(p => p.ToString()).OrderBy(p => p, StringComparer.Ordinal).ToList();
+        Assert.Equal(new[]
+        {
+            "bad.asset.json: shader: 'glossy' is not one of lit, unlit",
+            "other.scene.json: B/Wheel.m_paint: asset 'gone.asset.json': file not found",
+        }, problems);
+        Assert.Throws<ContentException>(() => Library().BuildScene("user.scene.json"));
     }
 }
