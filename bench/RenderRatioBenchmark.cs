@@ -11,14 +11,13 @@ namespace Chainfall.Bench;
 /// <summary>
 /// The cost of a whole game frame in a window (scenery, the largest ordered level with its chain standing, shadows,
 /// UI) against raw Raylib drawing as many boxes as the frame has meshes, each with a mesh's world matrix, with
-/// the same camera: one unlit cube and one draw call per box. Both run in one window, alternating in short rounds
-/// whose first frames are not timed; the figures are the medians over the rounds.
+/// the same camera: one unlit cube and one draw call per box. Both run in one window, frame by frame in turn (each
+/// frame presented, which on a software renderer finishes its drawing); the figures are the median frame times.
 /// </summary>
 public static unsafe class RenderRatioBenchmark
 {
-    private const int SettleFrames = 5;
-    private const int FramesPerRound = 15;
-    private const int Rounds = 40;
+    private const int WarmupFrames = 60;
+    private const int MeasuredFrames = 600;
 
     public static void Run(Action<string, double> report)
     {
@@ -53,21 +52,22 @@ public static unsafe class RenderRatioBenchmark
                 Projection = Rl.CameraProjection.Perspective,
             };
 
+            void RawFrame()
+            {
+                Rl.Raylib.BeginDrawing();
+                Rl.Raylib.ClearBackground(Rl.Color.SkyBlue);
+                Rl.Raylib.BeginMode3D(rawCamera);
+                foreach (var world in boxes) Rl.Raylib.DrawMesh(raw, rawMaterial, world);
+                Rl.Raylib.EndMode3D();
+                Rl.Raylib.EndDrawing();
+            }
             var ours = new List<double>();
             var rawTimes = new List<double>();
-            for (int round = 0; round < Rounds + 1; round++)
+            for (int frame = 0; frame < WarmupFrames + MeasuredFrames; frame++)
             {
                 double oursMs = Time(loop.RunFrame);
-                double rawMs = Time(() =>
-                {
-                    Rl.Raylib.BeginDrawing();
-                    Rl.Raylib.ClearBackground(Rl.Color.SkyBlue);
-                    Rl.Raylib.BeginMode3D(rawCamera);
-                    foreach (var world in boxes) Rl.Raylib.DrawMesh(raw, rawMaterial, world);
-                    Rl.Raylib.EndMode3D();
-                    Rl.Raylib.EndDrawing();
-                });
-                if (round == 0) continue;
+                double rawMs = Time(RawFrame);
+                if (frame < WarmupFrames) continue;
                 ours.Add(oursMs);
                 rawTimes.Add(rawMs);
             }
@@ -121,13 +121,11 @@ public static unsafe class RenderRatioBenchmark
 
     private static Vector3 Mirror(Vector3 v) => new(-v.X, v.Y, v.Z);
 
-    /// <summary>Milliseconds per frame, after a few untimed frames that let the other side's work drain.</summary>
     private static double Time(Action frame)
     {
-        for (int i = 0; i < SettleFrames; i++) frame();
         var clock = Stopwatch.StartNew();
-        for (int i = 0; i < FramesPerRound; i++) frame();
-        return clock.Elapsed.TotalMilliseconds / FramesPerRound;
+        frame();
+        return clock.Elapsed.TotalMilliseconds;
     }
 
     private static double Median(List<double> values)
