@@ -16,6 +16,12 @@ public static class GameAllocationBenchmark
     {
         using var session = new GameSession(savedLevel: LargestLevel);
         session.Start();
+        Measure(session, report, "");
+    }
+
+    /// <summary>Plays the session's current level and reports "frame_alloc_bytes_{drawing,dropping,won}{suffix}".</summary>
+    public static void Measure(GameSession session, Action<string, double> report, string suffix)
+    {
         var solution = session.Solution();
         var path = session.Find<DominoPath>();
         int longest = 0;
@@ -42,19 +48,19 @@ public static class GameAllocationBenchmark
         }
         var drawing = FrameMeter.Measure(DrawFrame, warmupFrames: cycle * 2, measuredFrames: cycle * 4);
         if (longest != forward + 1) throw new InvalidOperationException($"The drag drew {longest} of {forward + 1} cells.");
-        report("frame_alloc_bytes_drawing", drawing.BytesPerFrame);
+        report("frame_alloc_bytes_drawing" + suffix, drawing.BytesPerFrame);
 
         session.Release();
         session.Draw(solution);
         var drop = AutoPlayer.VisibleButton("Drop") ?? throw new InvalidOperationException("No Drop button after a complete path.");
         session.Click(drop);
-        // 4 (n - 1) + 1 pieces, one every 0.03 s: about 230 frames for the largest level; measure inside them.
+        // 4 (n - 1) + 1 pieces, one every 0.03 s: about 230 frames for the largest shipped level; measure inside them.
         var dropping = FrameMeter.Measure(() => session.Step(), warmupFrames: 20, measuredFrames: 150);
-        report("frame_alloc_bytes_dropping", dropping.BytesPerFrame);
+        report("frame_alloc_bytes_dropping" + suffix, dropping.BytesPerFrame);
 
         if (!session.StepUntil(() => AutoPlayer.VisibleButton("LoadNewLevel") is not null, maxFrames: 60 * 30))
             throw new InvalidOperationException("The won screen did not show.");
         var won = FrameMeter.Measure(() => session.Step(), warmupFrames: 60, measuredFrames: 300);
-        report("frame_alloc_bytes_won", won.BytesPerFrame);
+        report("frame_alloc_bytes_won" + suffix, won.BytesPerFrame);
     }
 }

@@ -8,9 +8,10 @@ using Chainfall.Reliability;
 namespace Chainfall.Bench;
 
 /// <summary>
-/// Headless frames per second while the built-in player draws and drops a 150-cell level (the most a level may
-/// hold) in the game scene. The level is a fixture: a copy of the shipped content whose first level is a
-/// 10 × 15 board, with the camera drawn back until the whole board lies inside the touch area.
+/// A 150-cell level (the most a level may hold) in the game scene: headless frames per second while the built-in
+/// player draws and drops it, and bytes allocated per frame while it is drawn, dropped and won. The level is a
+/// fixture: a copy of the shipped content whose first level is a 10 × 15 board, with the camera drawn back until
+/// the whole board lies inside the touch area.
 /// </summary>
 public static class Headless150Benchmark
 {
@@ -26,6 +27,10 @@ public static class Headless150Benchmark
             var (frames, seconds) = PlayOnce(root);
             report("headless_frames_150", frames);
             report("headless_frames_per_s_150", frames / seconds);
+
+            using var session = new GameSession(contentRoot: root);
+            StartWithWholeBoardInView(session);
+            GameAllocationBenchmark.Measure(session, report, "_150_cells");
         }
         finally
         {
@@ -39,8 +44,7 @@ public static class Headless150Benchmark
         using var session = new GameSession(contentRoot: root);
         var player = new AutoPlayer(levels: 1);
         session.Host.Loop.InputScript = player;
-        session.Start();
-        FitBoardInTouchArea(session);
+        StartWithWholeBoardInView(session);
         int frames = 0;
         var clock = Stopwatch.StartNew();
         while (player.LevelsPlayed == 0)
@@ -49,6 +53,12 @@ public static class Headless150Benchmark
             if (++frames > 60 * 120) throw new InvalidOperationException("The 150-cell level was not played within two minutes of game time.");
         }
         return (frames, clock.Elapsed.TotalSeconds);
+    }
+
+    private static void StartWithWholeBoardInView(GameSession session)
+    {
+        session.Start();
+        FitBoardInTouchArea(session);
     }
 
     private static string FixtureContent()

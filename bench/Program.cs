@@ -15,6 +15,7 @@ public static class Program
         ["game_alloc"] = GameAllocationBenchmark.Run,
         ["headless_150"] = Headless150Benchmark.Run,
         ["tweens"] = TweenBenchmark.Run,
+        ["render_boxes"] = BoxesRenderBenchmark.Run,
         ["render_ratio"] = RenderRatioBenchmark.Run,
         ["showcase_alloc"] = ShowcaseAllocationBenchmark.Run,
         ["first_frame"] = FirstFrameBenchmark.Run,
@@ -25,7 +26,7 @@ public static class Program
     };
 
     /// <summary>Benchmarks that open a window; without a display they run again under xvfb-run.</summary>
-    private static readonly HashSet<string> NeedDisplay = new() { "render_ratio", "showcase_alloc", "first_frame" };
+    private static readonly HashSet<string> NeedDisplay = new() { "render_boxes", "render_ratio", "showcase_alloc", "first_frame" };
 
     public static int Main(string[] args)
     {

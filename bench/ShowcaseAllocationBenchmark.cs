@@ -1,6 +1,5 @@
 using Chainfall.App;
 using Chainfall.Engine;
-using Chainfall.Engine.Desktop;
 
 namespace Chainfall.Bench;
 
@@ -10,8 +9,7 @@ public static class ShowcaseAllocationBenchmark
     public static void Run(Action<string, double> report)
     {
         var content = GameContent.Open();
-        EngineRuntime.Reset();
-        using var platform = new DesktopPlatform(new DesktopOptions("showcase benchmark", Audio: false));
+        using var platform = BenchWindow.Open("showcase benchmark");
         var loop = new EngineLoop(platform);
         content.RegisterScenes();
         SceneManager.LoadSceneNow("showcase");
