@@ -5,14 +5,16 @@ namespace Chainfall.Reliability;
 
 /// <summary>
 /// The game scene from the shipped content (or another content folder), run headless and played through the
-/// scripted pointer, with the game's static state reset before and after.
+/// scripted pointer, with the game's static state reset before and after and its random source seeded, so that a
+/// run can be repeated exactly.
 /// </summary>
 public sealed class GameSession : IDisposable
 {
-    public GameSession(int? savedLevel = null, string? contentRoot = null)
+    public GameSession(int? savedLevel = null, string? contentRoot = null, int seed = 1)
     {
         ResetStatics();
         Host = new HeadlessHost();
+        SharedRandom.InitState(seed);
         Content = GameContent.Open(contentRoot);
         Content.RegisterScenes();
         if (savedLevel is { } level)

@@ -15,7 +15,7 @@ public static class RandomInputRun
     public static Result Run(int events, int seed)
     {
         var random = new Random(seed);
-        using var session = new GameSession();
+        using var session = new GameSession(seed: seed);
         session.Start();
         var invariants = new GameInvariants(session);
         var path = session.Find<DominoPath>();
