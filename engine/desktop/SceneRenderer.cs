@@ -5,8 +5,9 @@ namespace Chainfall.Engine.Desktop;
 /// <summary>
 /// The 3D pass for one camera: our own view and projection (the engine is left-handed, so the picture is not
 /// mirrored); meshes grouped by mesh and material and drawn as instances, first (the shadow casters, when any has
-/// moved) into the light's shadow map, then lit; then lines, sprites and particles. Our triangles are clockwise on their front side, which OpenGL calls the
-/// back, so the lit pass culls OpenGL's front faces and the shadow pass its back faces (keeping the far sides).
+/// moved) into the light's shadow map, then lit; then lines, sprites and particles. Our triangles are clockwise on
+/// their front side, which OpenGL calls the back, so the lit pass culls OpenGL's front faces and the shadow pass
+/// its back faces (keeping the far sides).
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {

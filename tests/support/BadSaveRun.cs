@@ -65,11 +65,7 @@ public static class BadSaveRun
             }
 
             File.WriteAllBytes(path, content);
-            host.CapturedLog.Clear();
-            var holder = new SceneObject("data");
-            int level = holder.AddComponent<PlayerDataManager>().CurrentLevel;
-            EngineObject.Destroy(holder);
-            host.Step();
+            int level = SavedLevel.Resume(host);
             int warnings = host.CapturedLog.Count(LogLevel.Warning);
             int others = host.CapturedLog.Entries.Count - warnings;
             string? problem = null;

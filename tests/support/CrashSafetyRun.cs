@@ -30,33 +30,33 @@ public static class CrashSafetyRun
                 start.UseShellExecute = false;
                 using var process = Process.Start(start) ?? throw new InvalidOperationException($"{start.FileName} did not start.");
                 string? first = process.StandardOutput.ReadLine();
-                if (first != $"resumed {known}")
+                if (first != SaveLoopChild.Resumed + known)
                     return Fail(process, kill, written, $"the child began with \"{first}\" where the save held level {known}");
 
                 // Let it save for a random while, reading what it reports, then kill it without warning.
                 int lastSaved = known, lastSaving = known;
+                void Note(string line)
+                {
+                    if (line.StartsWith(SaveLoopChild.Saving, StringComparison.Ordinal)) lastSaving = int.Parse(line[SaveLoopChild.Saving.Length..]);
+                    else if (line.StartsWith(SaveLoopChild.Saved, StringComparison.Ordinal))
+                    {
+                        lastSaved = int.Parse(line[SaveLoopChild.Saved.Length..]);
+                        written++;
+                    }
+                }
                 var until = Stopwatch.StartNew();
                 long lifetime = random.Next(5, 120);
                 while (until.ElapsedMilliseconds < lifetime)
                 {
                     var line = process.StandardOutput.ReadLine();
                     if (line is null) return Fail(process, kill, written, "the child stopped by itself");
-                    if (line.StartsWith("saving ", StringComparison.Ordinal)) lastSaving = int.Parse(line[7..]);
-                    else if (line.StartsWith("saved ", StringComparison.Ordinal))
-                    {
-                        lastSaved = int.Parse(line[6..]);
-                        written++;
-                    }
+                    Note(line);
                 }
                 process.Kill();
                 process.WaitForExit();
                 // Lines printed before the kill may still wait in the pipe.
                 string? rest;
-                while ((rest = process.StandardOutput.ReadLine()) is not null)
-                {
-                    if (rest.StartsWith("saving ", StringComparison.Ordinal)) lastSaving = int.Parse(rest[7..]);
-                    else if (rest.StartsWith("saved ", StringComparison.Ordinal)) lastSaved = int.Parse(rest[6..]);
-                }
+                while ((rest = process.StandardOutput.ReadLine()) is not null) Note(rest);
 
                 int onDisk = ReadSave(folder, out var warning);
                 if (warning is not null) return new Result(kill, written, $"after kill {kill} the save could not be read: {warning}");
@@ -83,7 +83,7 @@ public static class CrashSafetyRun
     {
         using var host = new HeadlessHost();
         Application.SetPersistentDataPath(folder);
-        int level = new SceneObject("data").AddComponent<PlayerDataManager>().CurrentLevel;
+        int level = SavedLevel.Resume(host);
         warning = host.CapturedLog.Entries.Count > 0 ? host.CapturedLog.Entries[0].Message : null;
         return level;
     }

@@ -11,6 +11,9 @@ public static class SaveLoopChild
 {
     public const string Argument = "--save-loop";
 
+    /// <summary>The beginnings of the child's lines; each is followed by a level.</summary>
+    public const string Resumed = "resumed ", Saving = "saving ", Saved = "saved ";
+
     public static int Run(string dataFolder)
     {
         EngineRuntime.Reset();
@@ -23,13 +26,13 @@ public static class SaveLoopChild
             Console.WriteLine($"unreadable: {log.Entries[0].Message}");
             return 1;
         }
-        Console.WriteLine($"resumed {manager.CurrentLevel}");
+        Console.WriteLine(Resumed + manager.CurrentLevel);
         while (true)
         {
             manager.ToNextLevel();
-            Console.WriteLine($"saving {manager.CurrentLevel}");
+            Console.WriteLine(Saving + manager.CurrentLevel);
             Application.NotifyPause(true);
-            Console.WriteLine($"saved {manager.CurrentLevel}");
+            Console.WriteLine(Saved + manager.CurrentLevel);
             Application.NotifyPause(false);
         }
     }
