@@ -130,7 +130,13 @@ internal sealed class ObjectFileReader
             _context.Problem(componentPath, $"{type.Name} needs a UI object: give the object a \"rect\"");
 
         // A companion added earlier as a requirement is configured rather than added twice.
-        var component = obj.GetComponent(type) is { } existing && existing.GetType() == type ? existing : obj.AddComponent(type);
+        var component = obj.GetComponent(type) is { } existing && existing.GetType() == type ? existing : null;
+        if (component is null && obj.SecondOfAKind(type) is { } secondOfAKind)
+        {
+            _context.Problem(componentPath, secondOfAKind);
+            return;
+        }
+        component ??= obj.AddComponent(type);
         if (json.TryGetProperty("enabled", out var enabled))
         {
             if (component is Behaviour behaviour && enabled.ValueKind is JsonValueKind.True or JsonValueKind.False) behaviour.Enabled = enabled.GetBoolean();

@@ -11,6 +11,7 @@ namespace Corvalis.Automaton;
 /// at the moment chosen by the editable <c>_tickMode</c> (default <see cref="TickMode.AfterUpdate"/>).
 /// </summary>
 /// <typeparam name="Triggers">The enumeration whose values are the machine's events.</typeparam>
+/// <remarks>An object holds one context only.</remarks>
 /// <example><code>
 /// public enum DoorEvent { Open, Close }
 /// public sealed class Door : AEnumContext&lt;DoorEvent&gt;
@@ -24,6 +25,7 @@ namespace Corvalis.Automaton;
 ///     }
 /// }
 /// </code></example>
+[DisallowMultipleComponent]
 public abstract class AEnumContext<Triggers> : Behaviour where Triggers : struct, Enum
 {
     /// <summary>When the current state is ticked.</summary>

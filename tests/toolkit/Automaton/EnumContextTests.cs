@@ -48,6 +48,12 @@ public sealed class Door : AEnumContext<Signal>
     public void AnyEdge<To>(Signal signal) where To : AEnumContextState<Signal> => AddEdge<To>(signal);
 }
 
+/// <summary>A second kind of context, to try putting two on one object.</summary>
+public sealed class Gate : AEnumContext<Signal>
+{
+    protected override AEnumContextState<Signal> InitialState => GetComponent<Closed>()!;
+}
+
 /// <summary>Writes into the door's record from the other per-frame calls, to show when the state ticks.</summary>
 public sealed class FrameProbe : Behaviour
 {
@@ -171,5 +177,27 @@ public sealed class EnumContextTests : IDisposable
         var lone = new SceneObject("lone").AddComponent<Lone>();
         var error = Assert.Throws<Exception>(() => lone.Raise(Signal.Go));
         Assert.Equal("Can't find a context of type Lone", error.Message);
+    }
+
+    [Fact]
+    public void An_object_holds_one_context_in_code_and_in_content()
+    {
+        var door = MakeDoor();
+        var error = Assert.Throws<ArgumentException>(() => door.SceneObject.AddComponent<Gate>());
+        Assert.StartsWith("door: only one AEnumContext may sit on an object, and it already has Door.", error.Message);
+
+        var folder = System.IO.Directory.CreateTempSubdirectory("context-content-").FullName;
+        try
+        {
+            System.IO.File.WriteAllText(System.IO.Path.Combine(folder, "two.scene.json"),
+                """{ "objects": [ { "name": "door", "components": [ { "type": "Closed" }, { "type": "Door" }, { "type": "Gate" } ] } ] }""");
+            var library = new ContentLibrary(folder, new TypeCatalog(typeof(Door).Assembly));
+            var problem = Assert.Single(library.CheckAll());
+            Assert.Equal("only one AEnumContext may sit on an object, and it already has Door", problem.Message);
+        }
+        finally
+        {
+            System.IO.Directory.Delete(folder, recursive: true);
+        }
     }
 }
