@@ -19,6 +19,17 @@ internal sealed class ReadContext
 
     public void Problem(string field, string message) => Problems.Add(new ContentProblem(File, field, message));
 
+    /// <summary>Whether a problem was already found at the field or inside it (an entry or a field of its value).</summary>
+    public bool HasProblemAt(string field)
+    {
+        foreach (var problem in Problems)
+        {
+            var at = problem.Field;
+            if (at.StartsWith(field, StringComparison.Ordinal) && (at.Length == field.Length || at[field.Length] is '.' or '[')) return true;
+        }
+        return false;
+    }
+
     /// <summary>
     /// A referenced asset or template that cannot be used. When the reference itself is at fault (no such file, a path
     /// outside the folder or of the wrong kind, a loop back to this file) that is one problem at the field naming it;
