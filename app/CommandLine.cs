@@ -21,6 +21,14 @@ public sealed record CommandLine
           --autoplay N         let the built-in player solve and play N levels, then quit
           --check-assets       check all content files and exit (0 when all are fine)
 
+        Keys in the window: F11 switches between window and fullscreen; F3 shows or hides
+        the debug overlay (frames per second and the scene's gizmos).
+
+        Saved progress and settings are kept in the user's data folder unless --data-dir is given:
+          Linux     $XDG_DATA_HOME/Chainfall, which is ~/.local/share/Chainfall by default
+          Windows   %LOCALAPPDATA%\Chainfall
+          macOS     ~/Library/Application Support/Chainfall
+
         Exit codes: 0 fine, 1 content or start-up problem, 2 bad command line.
         """;
 
