@@ -172,6 +172,14 @@ public sealed class ContentTests : IDisposable
         Assert.Throws<ContentException>(() => Library().BuildScene("user.scene.json"));
     }
 
+    [Fact]
+    public void A_required_reference_to_a_broken_file_is_reported_only_under_that_file()
+    {
+        Write("bad.asset.json", """{ "type": "Material", "shader": "glossy" }""");
+        Write("user.scene.json", """{ "objects": [ { "id": "w", "components": [ { "type": "Wheel" }, { "type": "Axle", "m_wheel": { "ref": "w" }, "m_paints": ["bad.asset.json"] } ] } ] }""");
+        Assert.Equal(new[] { "bad.asset.json: shader: 'glossy' is not one of lit, unlit" }, Library().CheckAll().Select(p => p.ToString()));
+    }
+
     [Theory]
     [InlineData("Gear", "component: unknown type 'Gear'")]
     [InlineData("Twin", "component: type 'Twin' is ambiguous; use one of ")]
