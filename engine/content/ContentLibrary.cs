@@ -210,6 +210,7 @@ public sealed class ContentLibrary
         asset.Name = System.IO.Path.GetFileName(key)[..^AssetSuffix.Length];
         asset.ContentPath = System.IO.Path.Combine(Root, key);
         ValueReader.SetFields(asset, json, "", context, "type");
+        RequiredFields.Check(asset, "", context);
         if (context.Problems.Count == 0)
         {
             asset.OnLoaded();
