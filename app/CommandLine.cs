@@ -5,7 +5,7 @@ namespace Chainfall.App;
 /// <summary>The executable's options, parsed strictly: an unknown or malformed option is one line of complaint.</summary>
 public sealed record CommandLine
 {
-    public const string Usage = """
+    public const string Usage = $"""
         Usage: chainfall [options]
 
           --help               show this help and exit
@@ -20,6 +20,14 @@ public sealed record CommandLine
           --fullscreen         start fullscreen (F11 toggles it)
           --autoplay N         let the built-in player solve and play N levels, then quit
           --check-assets       check all content files and exit (0 when all are fine)
+
+        Keys in the window: F11 switches between window and fullscreen; F3 shows or hides
+        the debug overlay (frames per second and the scene's gizmos).
+
+        Saved progress and settings are kept in the user's data folder unless --data-dir is given:
+          Linux     $XDG_DATA_HOME/{GameHost.ProductName}, which is ~/.local/share/{GameHost.ProductName} by default
+          Windows   %LOCALAPPDATA%\{GameHost.ProductName}
+          macOS     ~/Library/Application Support/{GameHost.ProductName}
 
         Exit codes: 0 fine, 1 content or start-up problem, 2 bad command line.
         """;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Chainfall.Engine;
 using Chainfall.Engine.Desktop;
 
@@ -90,7 +91,7 @@ public sealed class GameHost
                 captured = true;
             }
             loop.RunFrame();
-            if (loop.FramesRun == 1) Log.Info($"First frame shown {StartUpMilliseconds():0} ms after the program started.");
+            if (loop.FramesRun == 1) Log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame shown {StartUpMilliseconds():0} ms after the program started."));
         }
         if (_options.Screenshot is { } path && !captured && !loop.Platform.CloseRequested && !signalled)
         {

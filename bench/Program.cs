@@ -15,6 +15,7 @@ public static class Program
         ["game_alloc"] = GameAllocationBenchmark.Run,
         ["headless_150"] = Headless150Benchmark.Run,
         ["tweens"] = TweenBenchmark.Run,
+        ["pools"] = PoolBenchmark.Run,
         ["render_boxes"] = BoxesRenderBenchmark.Run,
         ["render_ratio"] = RenderRatioBenchmark.Run,
         ["showcase_alloc"] = ShowcaseAllocationBenchmark.Run,

@@ -10,7 +10,7 @@ public sealed class SandboxBoard : Behaviour
 {
     [Editable("cells")] private Coordinate2Int[] _cells = Array.Empty<Coordinate2Int>();
     [Editable("start")] private Coordinate2Int _start;
-    [Editable("path")] private DominoPath? _path;
+    [Editable("path"), Required] private DominoPath? _path;
     [Editable("dropper")] private DominoDropper? _dropper;
     [Editable("touchManager")] private TouchManager? _touchManager;
     [Editable("dropButton")] private SceneObject? _dropButton;

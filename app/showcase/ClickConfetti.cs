@@ -5,7 +5,7 @@ namespace Chainfall.App;
 /// <summary>Throws a confetti burst from the point of the ground under the pointer when it goes down outside the UI.</summary>
 public sealed class ClickConfetti : Behaviour
 {
-    [Editable("confetti")] private ParticleSystem? _confetti;
+    [Editable("confetti"), Required] private ParticleSystem? _confetti;
     [Editable("camera")] private Camera? _camera;
 
     protected override void Update()

@@ -22,6 +22,7 @@ public sealed class ContentLibrary
     private readonly Dictionary<string, ContentException> _failures = new();
     private readonly HashSet<string> _loading = new();
     private readonly List<Func<ContentLibrary, IEnumerable<ContentProblem>>> _checks = new();
+    private readonly List<string> _preprocessed = new();
 
     public ContentLibrary(string root, TypeCatalog types)
     {
@@ -107,7 +108,7 @@ public sealed class ContentLibrary
     /// <summary>Adds a check that <see cref="CheckAll"/> runs after loading everything (a game's own rules for its content).</summary>
     public void AddCheck(Func<ContentLibrary, IEnumerable<ContentProblem>> check) => _checks.Add(check);
 
-    /// <summary>Loads every asset, template and scene and runs the added checks; returns every problem found.</summary>
+    /// <summary>Loads every asset, template and scene, runs the added checks and, when all is well, the assets' pre-run step (<see cref="IPreprocessable"/>); returns every problem found.</summary>
     public IReadOnlyList<ContentProblem> CheckAll()
     {
         var problems = new List<ContentProblem>();
@@ -132,7 +133,29 @@ public sealed class ContentLibrary
             });
         if (problems.Count == 0)
             foreach (var check in _checks) problems.AddRange(check(this));
+        if (problems.Count == 0) Preprocess(problems);
         return problems;
+    }
+
+    /// <summary>Content paths of the assets whose <see cref="IPreprocessable.Preprocess"/> did work in the last <see cref="CheckAll"/>.</summary>
+    public IReadOnlyList<string> PreprocessedAssets => _preprocessed;
+
+    /// <summary>The pre-run step: every loaded asset that asks for it does its work, in content-path order.</summary>
+    private void Preprocess(List<ContentProblem> problems)
+    {
+        _preprocessed.Clear();
+        foreach (var file in FilesWithSuffix(AssetSuffix))
+        {
+            if (!_assets.TryGetValue(file, out var asset) || asset is not IPreprocessable preprocessable) continue;
+            try
+            {
+                if (preprocessable.Preprocess()) _preprocessed.Add(file);
+            }
+            catch (Exception e)
+            {
+                problems.Add(new ContentProblem(file, "", $"preprocessing failed: {e.Message}"));
+            }
+        }
     }
 
     private T Load<T>(string key, string suffix, Func<JsonElement, T> read, bool cache = true)
@@ -187,6 +210,7 @@ public sealed class ContentLibrary
         asset.Name = System.IO.Path.GetFileName(key)[..^AssetSuffix.Length];
         asset.ContentPath = System.IO.Path.Combine(Root, key);
         ValueReader.SetFields(asset, json, "", context, "type");
+        RequiredFields.Check(asset, "", context);
         if (context.Problems.Count == 0)
         {
             asset.OnLoaded();

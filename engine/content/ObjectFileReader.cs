@@ -15,7 +15,7 @@ internal sealed class ObjectFileReader
 
     private readonly ReadContext _context;
     private readonly List<(object Target, JsonElement Json, string Path)> _pendingFields = new();
-    private readonly List<SceneObject> _made = new();
+    private readonly List<(SceneObject Obj, string Where)> _made = new();
 
     public ObjectFileReader(ReadContext context) => _context = context;
 
@@ -30,16 +30,30 @@ internal sealed class ObjectFileReader
         }
         foreach (var (target, json, path) in _pendingFields)
             ValueReader.SetFields(target, json, path, _context, "type", "enabled");
+        CheckRequiredFields();
 
         if (_context.Problems.Count > 0)
         {
             foreach (var root in result) Lifecycle.DestroyNow(root);
             throw new ContentException(_context.Problems.ToArray());
         }
-        foreach (var obj in _made)
+        foreach (var (obj, _) in _made)
             foreach (var component in obj.Components)
                 if (component is Behaviour behaviour) Lifecycle.Validate(behaviour);
         return result;
+    }
+
+    /// <summary>
+    /// Every component of every object made, also the companions added for a requirement and those a template
+    /// brought, named as the file names it (or by its type where the file does not name it).
+    /// </summary>
+    private void CheckRequiredFields()
+    {
+        var named = new Dictionary<object, string>(ReferenceEqualityComparer.Instance);
+        foreach (var (target, _, path) in _pendingFields) named[target] = path;
+        foreach (var (obj, where) in _made)
+            foreach (var component in obj.Components)
+                RequiredFields.Check(component, named.TryGetValue(component, out var path) ? path : $"{where}/{component.GetType().Name}", _context);
     }
 
     private SceneObject? Build(JsonElement json, SceneObject? parent, string path)
@@ -75,7 +89,7 @@ internal sealed class ObjectFileReader
             if (isUi && obj.Transform is not RectTransform) _context.Problem(where, "rect: the template is not a UI object");
         }
         else obj = SceneObject.CreateDetached(name, isUi);
-        _made.Add(obj);
+        _made.Add((obj, where));
 
         if (id is not null && !_context.Ids.TryAdd(id, obj)) _context.Problem(where, $"id '{id}' is used twice in this file");
         if (json.TryGetProperty("tag", out var tag)) obj.Tag = tag.ValueKind == JsonValueKind.String ? tag.GetString()! : Complain(where + ".tag", "expected a string");
@@ -130,7 +144,13 @@ internal sealed class ObjectFileReader
             _context.Problem(componentPath, $"{type.Name} needs a UI object: give the object a \"rect\"");
 
         // A companion added earlier as a requirement is configured rather than added twice.
-        var component = obj.GetComponent(type) is { } existing && existing.GetType() == type ? existing : obj.AddComponent(type);
+        var component = obj.GetComponent(type) is { } existing && existing.GetType() == type ? existing : null;
+        if (component is null && obj.SecondOfAKind(type) is { } secondOfAKind)
+        {
+            _context.Problem(componentPath, secondOfAKind);
+            return;
+        }
+        component ??= obj.AddComponent(type);
         if (json.TryGetProperty("enabled", out var enabled))
         {
             if (component is Behaviour behaviour && enabled.ValueKind is JsonValueKind.True or JsonValueKind.False) behaviour.Enabled = enabled.GetBoolean();

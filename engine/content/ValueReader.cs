@@ -246,8 +246,9 @@ internal static class ValueReader
         var wanted = type;
         if (json.TryGetProperty("component", out var componentName))
         {
-            var named = componentName.ValueKind == JsonValueKind.String ? context.Library.Types.Find(componentName.GetString()!, out var problem) : null;
-            if (named is null) return Fail(context, path, $"component: {(componentName.ValueKind == JsonValueKind.String ? "unknown type" : "expected a type name")} {Show(componentName)}", out value);
+            if (componentName.ValueKind != JsonValueKind.String) return Fail(context, path, $"component: expected a type name, got {Show(componentName)}", out value);
+            var named = context.Library.Types.Find(componentName.GetString()!, out var problem);
+            if (named is null) return Fail(context, path, $"component: {problem}", out value);
             if (!type.IsAssignableFrom(named)) return Fail(context, path, $"{named.Name} is not {Describe(type)}", out value);
             wanted = named;
         }
@@ -269,25 +270,21 @@ internal static class ValueReader
         {
             return Fail(context, path, $"{Describe(type)} cannot be made from data", out value);
         }
+        int before = context.Problems.Count;
         if (json.ValueKind == JsonValueKind.Array)
         {
             if (json.GetArrayLength() != fields.Count)
                 return Fail(context, path, $"expected {fields.Count} values in brackets for {type.Name}, got {Show(json)}", out value);
             int i = 0;
-            bool ok = true;
             foreach (var item in json.EnumerateArray())
             {
                 var field = fields[i++];
                 if (TryRead(item, field.FieldType, $"{path}.{field.Name}", context, out var fieldValue)) field.SetValue(record, fieldValue);
-                else ok = false;
             }
-            value = record;
-            return ok;
         }
-        if (json.ValueKind != JsonValueKind.Object)
-            return Fail(context, path, $"expected an object or a list for {type.Name}, got {Show(json)}", out value);
-        int before = context.Problems.Count;
-        SetFields(record, json, path, context);
+        else if (json.ValueKind == JsonValueKind.Object) SetFields(record, json, path, context);
+        else return Fail(context, path, $"expected an object or a list for {type.Name}, got {Show(json)}", out value);
+        RequiredFields.Check(record, path, context);
         value = record;
         return context.Problems.Count == before;
     }

@@ -15,6 +15,8 @@ internal sealed class ComponentInfo
             required.AddRange(attribute.Types);
         Required = required.ToArray();
         ExecutionOrder = type.GetCustomAttribute<ExecutionOrderAttribute>(inherit: true)?.Order ?? 0;
+        for (var t = type; t is not null; t = t.BaseType)
+            if (t.IsDefined(typeof(DisallowMultipleComponentAttribute), inherit: false)) Unique = t;
 
         if (typeof(Behaviour).IsAssignableFrom(type))
         {
@@ -31,6 +33,9 @@ internal sealed class ComponentInfo
 
     public Type[] Required { get; }
     public int ExecutionOrder { get; }
+
+    /// <summary>The topmost class of the type's ancestry of which an object may hold one component only, if any.</summary>
+    public Type? Unique { get; }
     public bool HasUpdate { get; }
     public bool HasAfterUpdate { get; }
     public bool HasPhysicsStep { get; }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 
 namespace Chainfall.Engine;
@@ -11,6 +12,7 @@ public sealed class EditableField
         Name = dataName;
         Range = field.GetCustomAttribute<RangeAttribute>();
         Min = field.GetCustomAttribute<MinAttribute>();
+        Required = field.IsDefined(typeof(RequiredAttribute), inherit: true);
         Header = field.GetCustomAttribute<HeaderAttribute>()?.Text;
         Tooltip = field.GetCustomAttribute<TooltipAttribute>()?.Text;
     }
@@ -20,6 +22,8 @@ public sealed class EditableField
     public Type FieldType => Field.FieldType;
     public RangeAttribute? Range { get; }
     public MinAttribute? Min { get; }
+    /// <summary>Marked <see cref="RequiredAttribute"/>: content must set it.</summary>
+    public bool Required { get; }
     public string? Header { get; }
     public string? Tooltip { get; }
 
@@ -31,9 +35,9 @@ public sealed class EditableField
     public string? CheckRange(double value)
     {
         if (Range is not null && (value < Range.Min || value > Range.Max))
-            return $"value {value} is outside the range {Range.Min} to {Range.Max}";
+            return string.Create(CultureInfo.InvariantCulture, $"value {value} is outside the range {Range.Min} to {Range.Max}");
         if (Min is not null && value < Min.Min)
-            return $"value {value} is below the minimum {Min.Min}";
+            return string.Create(CultureInfo.InvariantCulture, $"value {value} is below the minimum {Min.Min}");
         return null;
     }
 }

@@ -54,6 +54,7 @@ public sealed class SceneObject : EngineObject
             throw new ArgumentException($"{type.Name} is not a concrete component type.", nameof(type));
         if (typeof(Transform).IsAssignableFrom(type))
             throw new ArgumentException("An object has exactly one transform.", nameof(type));
+        if (SecondOfAKind(type) is { } problem) throw new ArgumentException($"{Name}: {problem}.", nameof(type));
 
         foreach (var required in ComponentInfo.Of(type).Required)
         {
@@ -62,6 +63,13 @@ public sealed class SceneObject : EngineObject
         }
 
         return AddComponentExact(type);
+    }
+
+    /// <summary>Why a component of this type may not join this object (one of a kind already here), or null.</summary>
+    internal string? SecondOfAKind(Type type)
+    {
+        if (ComponentInfo.Of(type).Unique is not { } unique || GetComponent(unique) is not { } existing) return null;
+        return $"only one {unique.Name.Split('`')[0]} may sit on an object, and it already has {existing.GetType().Name}";
     }
 
     public T? GetComponent<T>() where T : class

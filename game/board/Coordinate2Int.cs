@@ -1,3 +1,4 @@
+using System.Globalization;
 using Chainfall.Engine;
 
 namespace Chainfall;
@@ -34,5 +35,6 @@ public struct Coordinate2Int : IEquatable<Coordinate2Int>
 
     public static bool operator !=(Coordinate2Int a, Coordinate2Int b) => !a.Equals(b);
 
-    public override readonly string ToString() => $"{m_x}, {m_y}";
+    // Invariant, so that a negative cell reads "-1" in logs and content problems on every machine.
+    public override readonly string ToString() => string.Create(CultureInfo.InvariantCulture, $"{m_x}, {m_y}");
 }

@@ -8,7 +8,7 @@ namespace Chainfall;
 /// </summary>
 public class DominoPathTest : Behaviour
 {
-    [Editable] private DominoPath? m_path;
+    [Editable, Required] private DominoPath? m_path;
     [Editable] private Coordinate2Int[] m_cells = Array.Empty<Coordinate2Int>();
     [Editable] private Coordinate2Int m_start;
     [Editable] private Transform? m_cellTemplate;

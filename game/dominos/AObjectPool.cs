@@ -9,7 +9,7 @@ namespace Chainfall;
 /// </summary>
 public abstract class AObjectPool<T> : Asset, IEnumerable<T> where T : Component
 {
-    [Editable] protected T? m_objectPrefab;
+    [Editable, Required] protected T? m_objectPrefab;
     [Editable] private bool m_disablePoolableObjects = true;
     [Editable] private bool m_enablePooledObjects = true;
 
@@ -91,9 +91,4 @@ public abstract class AObjectPool<T> : Asset, IEnumerable<T> where T : Component
     IEnumerator<T> IEnumerable<T>.GetEnumerator() => m_pooled.GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => m_pooled.GetEnumerator();
-
-    protected override IEnumerable<string> Validate()
-    {
-        if (m_objectPrefab is null) yield return "m_objectPrefab: the pool needs a template";
-    }
 }

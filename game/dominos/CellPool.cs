@@ -6,8 +6,8 @@ namespace Chainfall;
 [AssetMenu("Pool/Cell")]
 public class CellPool : AObjectPool<Cell>
 {
-    [Editable] private Cell? m_startCell;
-    [Editable] private Cell? m_endCell;
+    [Editable, Required] private Cell? m_startCell;
+    [Editable, Required] private Cell? m_endCell;
 
     /// <summary>A new copy of the start cell template; the pool does not track it.</summary>
     public Cell GetStartCell() => EngineObject.Instantiate(m_startCell ?? throw new InvalidOperationException($"The pool {Name} has no start cell."));
@@ -17,9 +17,6 @@ public class CellPool : AObjectPool<Cell>
 
     protected override IEnumerable<string> Validate()
     {
-        foreach (var problem in base.Validate()) yield return problem;
-        if (m_startCell is null) yield return "m_startCell: the pool needs a start cell template";
-        if (m_endCell is null) yield return "m_endCell: the pool needs an end cell template";
         if (m_objectPrefab is { } middle && middle.Dominos.Length != 4) yield return $"m_objectPrefab: a middle cell holds 4 pieces, not {middle.Dominos.Length}";
         if (m_startCell is { } start && start.Dominos.Length != 2) yield return $"m_startCell: a start cell holds 2 pieces, not {start.Dominos.Length}";
         if (m_endCell is { } end && end.Dominos.Length != 3) yield return $"m_endCell: an end cell holds 3 pieces, not {end.Dominos.Length}";

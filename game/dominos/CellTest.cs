@@ -5,7 +5,7 @@ namespace Chainfall;
 /// <summary>A scene aid: lays out a cell for three chosen coordinates when the space key is pressed.</summary>
 public class CellTest : Behaviour
 {
-    [Editable] private Cell? m_cell;
+    [Editable, Required] private Cell? m_cell;
     [Editable] private Coordinate2Int m_current;
     [Editable] private Coordinate2Int m_previous;
     [Editable] private Coordinate2Int m_next;

@@ -10,7 +10,7 @@ namespace Chainfall;
 [RequireComponent(typeof(DominoPath))]
 public class DominoChain : Behaviour
 {
-    [Editable] private CellPool? m_cellPool;
+    [Editable, Required] private CellPool? m_cellPool;
 
     private DominoPath m_path = null!;
     private Cell m_startCell = null!;

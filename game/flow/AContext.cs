@@ -1,3 +1,4 @@
+using System.Globalization;
 using Chainfall.Engine;
 
 namespace Chainfall;
@@ -22,7 +23,7 @@ public abstract class AContext<State> : Behaviour, IContext where State : AState
     }
 
     [Editable] private TickMode m_tickMode = TickMode.Update;
-    [Editable, Tooltip("Assign here the initial state of the FSM")] private State? m_currentState;
+    [Editable, Required, Tooltip("Assign here the initial state of the FSM")] private State? m_currentState;
 
     private readonly Dictionary<State, Dictionary<StateEvent, State>> m_stateToNextState = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<State, StateEvent> m_stateToPreviousState = new(ReferenceEqualityComparer.Instance);
@@ -91,7 +92,7 @@ public abstract class AContext<State> : Behaviour, IContext where State : AState
 
     private void ThrowEdgeException(StateEvent ev)
     {
-        Log.Error(string.Format("Event {0} already assigned.", ev.Name), this);
+        Log.Error(string.Format(CultureInfo.InvariantCulture, "Event {0} already assigned.", ev.Name), this);
         throw new EdgeException(ev.Name);
     }
 }

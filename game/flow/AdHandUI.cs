@@ -9,7 +9,7 @@ namespace Chainfall;
 /// </summary>
 public class AdHandUI : Behaviour
 {
-    [Editable] private RectTransform? _handContainer;
+    [Editable, Required] private RectTransform? _handContainer;
     [Editable] private Image? _handImage;
     [Editable] private KeyCode _visibilityToggleKey = KeyCode.Space;
     [Editable] private KeyCode _hardVisibilityToggleKey = KeyCode.H;

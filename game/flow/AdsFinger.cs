@@ -5,7 +5,7 @@ namespace Chainfall;
 /// <summary>For recorded gameplay: a finger object floating over the board under the touch, and over the last cell when the path is complete.</summary>
 public class AdsFinger : Behaviour
 {
-    [Editable] private Transform? m_finger;
+    [Editable, Required] private Transform? m_finger;
     [Editable] private Camera? m_mainCamera;
     [Editable] private float m_yOffset = 0.3f;
     [Editable] private DominoPath? m_path;

@@ -7,12 +7,12 @@ public class BootState : AGameManagerStateBase
 {
     public static readonly StateEvent OnGameBooted = new("");
 
-    [Editable] private MarkerManager? m_markManager;
-    [Editable] private PlayerDataManager? m_dataManager;
-    [Editable] private LevelDatabase? m_database;
-    [Editable] private SectionManager? m_sectionManager;
-    [Editable] private FirstDomino? m_firstDomino;
-    [Editable] private ThemeManager? m_themeManager;
+    [Editable, Required] private MarkerManager? m_markManager;
+    [Editable, Required] private PlayerDataManager? m_dataManager;
+    [Editable, Required] private LevelDatabase? m_database;
+    [Editable, Required] private SectionManager? m_sectionManager;
+    [Editable, Required] private FirstDomino? m_firstDomino;
+    [Editable, Required] private ThemeManager? m_themeManager;
 
     public override void LoadNewLevel()
     {

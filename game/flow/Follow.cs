@@ -20,7 +20,7 @@ public class Follow : Behaviour
     }
 
     [Editable] private UpdateMode m_updateMode = UpdateMode.AfterUpdate;
-    [Editable] private Transform? m_target;
+    [Editable, Required] private Transform? m_target;
     [Editable] private AxisConstrain m_xConstrain = AxisConstrain.Always;
     [Editable] private AxisConstrain m_yConstrain = AxisConstrain.Always;
     [Editable] private AxisConstrain m_zConstrain = AxisConstrain.Always;

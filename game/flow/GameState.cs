@@ -1,3 +1,4 @@
+using System.Globalization;
 using Chainfall.Engine;
 
 namespace Chainfall;
@@ -10,24 +11,24 @@ public class GameState : AGameManagerStateBase
 {
     public static readonly StateEvent OnLevelCompleted = new("");
 
-    [Editable] private TouchManager? m_touchManager;
-    [Editable] private DominoPath? m_path;
-    [Editable] private DominoDropper? m_dropper;
-    [Editable] private PlayerDataManager? m_dataManager;
-    [Editable] private TutorialManager? m_tutorialManager;
-    [Editable] private LevelDatabase? m_database;
-    [Editable] private Canvas? m_gameWindow;
-    [Editable] private RectTransform? m_dropButton;
-    [Editable] private UIScaler? m_dropButtonText;
-    [Editable] private UIScaler? m_levelLabel;
-    [Editable] private Text? m_levelLabelText;
+    [Editable, Required] private TouchManager? m_touchManager;
+    [Editable, Required] private DominoPath? m_path;
+    [Editable, Required] private DominoDropper? m_dropper;
+    [Editable, Required] private PlayerDataManager? m_dataManager;
+    [Editable, Required] private TutorialManager? m_tutorialManager;
+    [Editable, Required] private LevelDatabase? m_database;
+    [Editable, Required] private Canvas? m_gameWindow;
+    [Editable, Required] private RectTransform? m_dropButton;
+    [Editable, Required] private UIScaler? m_dropButtonText;
+    [Editable, Required] private UIScaler? m_levelLabel;
+    [Editable, Required] private Text? m_levelLabelText;
 
     private readonly string m_levelFormat = "Level {0}";
 
     public override void Enter()
     {
         int level = m_dataManager!.CurrentLevel;
-        m_levelLabelText!.Value = string.Format(m_levelFormat, level);
+        m_levelLabelText!.Value = string.Format(CultureInfo.InvariantCulture, m_levelFormat, level);
         m_levelLabel!.Open();
         var current = m_database!.GetLevel(level);
         m_path!.NewPath(current.Cells, current.StartingCell);
@@ -39,7 +40,7 @@ public class GameState : AGameManagerStateBase
         m_path.OnPathCompleted += OnPathCompleted;
         m_dropper!.OnAllDominosDropped -= OnAllDominosDropped;
         m_dropper.OnAllDominosDropped += OnAllDominosDropped;
-        Log.Info("Level started: " + level);
+        Log.Info("Level started: " + level.ToString(CultureInfo.InvariantCulture));
         ZephyrSage.Api.NotifyLevelStarted(EZsLevelType.Regular, level, null, "");
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Chainfall.Engine;
 
 namespace Chainfall;
@@ -12,19 +13,19 @@ public class GameWonState : AGameManagerStateBase
     public static readonly StateEvent OnNextLevel = new("");
 
     [Editable] private int m_zOffset = 12;
-    [Editable] private MarkerManager? m_markerManager;
-    [Editable] private CameraMover? m_cameraMover;
-    [Editable] private PlayerDataManager? m_dataManager;
-    [Editable] private ThemeManager? m_themeManager;
-    [Editable] private Canvas? m_gameWonWindow;
-    [Editable] private LevelDatabase? m_database;
+    [Editable, Required] private MarkerManager? m_markerManager;
+    [Editable, Required] private CameraMover? m_cameraMover;
+    [Editable, Required] private PlayerDataManager? m_dataManager;
+    [Editable, Required] private ThemeManager? m_themeManager;
+    [Editable, Required] private Canvas? m_gameWonWindow;
+    [Editable, Required] private LevelDatabase? m_database;
     [Editable] private ParticleSystem? m_confetti;
-    [Editable] private FirstDomino? m_firstDomino;
-    [Editable] private SectionManager? m_sectionManager;
-    [Editable] private Button? m_nextLevelButton;
-    [Editable] private UIScaler? m_nextLevel;
-    [Editable] private UIScaler? m_levelCompleted;
-    [Editable] private Text? m_levelCompletedText;
+    [Editable, Required] private FirstDomino? m_firstDomino;
+    [Editable, Required] private SectionManager? m_sectionManager;
+    [Editable, Required] private Button? m_nextLevelButton;
+    [Editable, Required] private UIScaler? m_nextLevel;
+    [Editable, Required] private UIScaler? m_levelCompleted;
+    [Editable, Required] private Text? m_levelCompletedText;
 
     private readonly string m_levelCompletedFormat = "Level {0} Completed!";
 
@@ -36,10 +37,10 @@ public class GameWonState : AGameManagerStateBase
     public override void Enter()
     {
         int level = m_dataManager!.CurrentLevel;
-        m_levelCompletedText!.Value = string.Format(m_levelCompletedFormat, level);
+        m_levelCompletedText!.Value = string.Format(CultureInfo.InvariantCulture, m_levelCompletedFormat, level);
         m_levelCompleted!.Open();
         m_nextLevel!.Open();
-        Log.Info("Level completed: " + level);
+        Log.Info("Level completed: " + level.ToString(CultureInfo.InvariantCulture));
         ZephyrSage.Api.NotifyLevelCompleted(EZsLevelType.Regular, level, null, "");
         m_dataManager.ToNextLevel();
         DominoUtils.ZOffset += m_zOffset;

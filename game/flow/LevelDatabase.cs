@@ -10,7 +10,7 @@ namespace Chainfall;
 public class LevelDatabase : Behaviour
 {
     [Editable] private Level[] m_levels = Array.Empty<Level>();
-    [Editable] private Level[] m_loopableLevels = Array.Empty<Level>();
+    [Editable, Required] private Level[] m_loopableLevels = Array.Empty<Level>();
 
     private ArrayRandomizer<Level> m_randomizer = null!;
     private int m_currentPlayerLevel;

@@ -6,7 +6,7 @@ namespace Chainfall;
 [RequireComponent(typeof(DominoPath))]
 public class MarkerManager : Behaviour
 {
-    [Editable] private TransformPool? m_markerPool;
+    [Editable, Required] private TransformPool? m_markerPool;
 
     private readonly Dictionary<Coordinate2Int, Transform> m_markers = new();
     private DominoPath m_dominoPath = null!;

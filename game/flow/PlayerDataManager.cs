@@ -1,3 +1,4 @@
+using System.Globalization;
 using Chainfall.Engine;
 
 namespace Chainfall;
@@ -16,7 +17,11 @@ public class PlayerDataManager : Behaviour
 
     protected override void OnCreate() => LoadFromDisk();
 
-    public void ToNextLevel() => CurrentLevel++;
+    /// <summary>Advances one level; at the largest level number the counter stays there rather than wrap to a negative one.</summary>
+    public void ToNextLevel()
+    {
+        if (CurrentLevel < int.MaxValue) CurrentLevel++;
+    }
 
     protected override void OnPause(bool paused)
     {
@@ -31,7 +36,7 @@ public class PlayerDataManager : Behaviour
         if (data is not null && data.Level < 1)
         {
             // A level below 1 cannot be played; such a file is treated like an unreadable one.
-            Log.Warning($"{PLAYER_DATA} holds level {data.Level}, which does not exist; starting at level 1.");
+            Log.Warning(string.Create(CultureInfo.InvariantCulture, $"{PLAYER_DATA} holds level {data.Level}, which does not exist; starting at level 1."));
             data = null;
         }
         CurrentLevel = data?.Level ?? 1;

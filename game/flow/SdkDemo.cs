@@ -1,3 +1,4 @@
+using System.Globalization;
 using Chainfall.Engine;
 
 namespace Chainfall;
@@ -31,6 +32,6 @@ public class SdkDemo : Behaviour
 
     private void ShowLevel()
     {
-        if (m_levelLabel is not null) m_levelLabel.Value = $"Level {m_level}";
+        if (m_levelLabel is not null) m_levelLabel.Value = string.Create(CultureInfo.InvariantCulture, $"Level {m_level}");
     }
 }

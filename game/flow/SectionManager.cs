@@ -10,7 +10,7 @@ public class SectionManager : Behaviour
 {
     [Editable] private Vector3 m_startingPos;
     [Editable] private float m_zOffset = 12;
-    [Editable] private Section[] m_sections = Array.Empty<Section>();
+    [Editable, Required] private Section[] m_sections = Array.Empty<Section>();
 
     private Section[] m_sectionInstances = Array.Empty<Section>();
     private ArrayRandomizer<Section> m_randomizer = null!;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Chainfall.Engine;
 
 namespace Chainfall;
@@ -26,19 +27,19 @@ public class StoreScreenshots : Behaviour
     {
         m_taking = true;
         int width = Screen.Width, height = Screen.Height;
-        var folder = System.IO.Path.GetFullPath(string.Format(FolderFormat, Application.PersistentDataPath));
+        var folder = System.IO.Path.GetFullPath(string.Format(CultureInfo.InvariantCulture, FolderFormat, Application.PersistentDataPath));
         System.IO.Directory.CreateDirectory(folder);
-        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss");
+        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         foreach (var size in m_sizes)
         {
             Screen.SetResolution((int)size.X, (int)size.Y);
             // One frame for the window to take the size, one for the picture to be drawn at it.
             yield return null;
             yield return null;
-            var file = System.IO.Path.Combine(folder, string.Format(FileFormat, folder, (int)size.X, (int)size.Y, stamp));
+            var file = System.IO.Path.Combine(folder, string.Format(CultureInfo.InvariantCulture, FileFormat, folder, (int)size.X, (int)size.Y, stamp));
             ScreenCapture.CaptureScreenshot(file);
             yield return null;
-            Log.Info(string.Format("Took screenshot to: {0}", file));
+            Log.Info("Took screenshot to: " + file);
         }
         Screen.SetResolution(width, height);
         m_taking = false;

@@ -8,7 +8,7 @@ namespace Chainfall;
 /// </summary>
 public class ThemeManager : Behaviour
 {
-    [Editable] private Theme[] m_themes = Array.Empty<Theme>();
+    [Editable, Required] private Theme[] m_themes = Array.Empty<Theme>();
     [Editable] private Material? m_firstDominoMaterial;
     [Editable] private Material? m_dominoMaterial;
 

@@ -23,7 +23,10 @@ public sealed class BadContentTests : IDisposable
         { "levels/bad.asset.json", """{ "type": "Levle", "Cells": [] }""", "levels/bad.asset.json: type: unknown type 'Levle'" },
         { "levels/bad.asset.json", """{ "type": "Level", "StartingCell": [0, 0], "Cells": [[0, 0], [1, 0], [1, 0]] }""", "levels/bad.asset.json: Cells: a cell is listed twice" },
         { "levels/bad.asset.json", """{ "type": "Level", "StartingCell": [5, 5], "Cells": [[0, 0], [1, 0]] }""", "levels/bad.asset.json: StartingCell: (5, 5) is not one of the cells" },
-        { "levels/bad.asset.json", """{ "type": "Level", "Cells": [] }""", "levels/bad.asset.json: StartingCell: (0, 0) is not one of the cells" },
+        { "levels/bad.asset.json", """{ "type": "Level", "Cells": [] }""", "levels/bad.asset.json: Cells: a level needs at least 2 cells, its start cell and one to draw to, not 0" },
+        // A start cell alone would be complete before the first touch: the level could never be won.
+        { "levels/bad.asset.json", """{ "type": "Level", "StartingCell": [0, 0], "Cells": [[0, 0]] }""", "levels/bad.asset.json: Cells: a level needs at least 2 cells, its start cell and one to draw to, not 1" },
+        { "levels/bad.asset.json", """{ "type": "Level", "StartingCell": [-3, -1], "Cells": [[0, 0], [1, 0]] }""", "levels/bad.asset.json: StartingCell: (-3, -1) is not one of the cells" },
         { "levels/bad.asset.json", """{ "type": "Level", "StartingCell": [0, 0], "Cells": [[0, 0], [2, 0]] }""", "levels/bad.asset.json: Cells: " },
         { "levels/bad.asset.json", "{ \"type\": \"Level\", \"StartingCell\": [0, 0], \"Cells\": [" + string.Join(", ", Enumerable.Range(0, 151).Select(i => $"[{i % 10}, {i / 10}]")) + "] }", "levels/bad.asset.json: Cells: a level holds at most 150 cells, not 151" },
         { "levels/bad.asset.json", """{ "type": "Level", "StartingCell": [0, 0], "Cells": [[0, 0], [1]] }""", "levels/bad.asset.json: Cells[1]: " },
@@ -46,7 +49,12 @@ public sealed class BadContentTests : IDisposable
         { "scenes/bad.scene.json", """{ "object": [] }""", "scenes/bad.scene.json: a scene file holds a list of objects under \"objects\", not under 'object'" },
         { "scenes/bad.scene.json", """{ "objects": { "name": "Camera" } }""", "scenes/bad.scene.json: objects: expected a list of objects" },
         { "scenes/bad.scene.json", """{ "objects": [ { "name": "Board", "components": [ { "type": "DominoChain", "m_cellPool": "pools/none.asset.json" } ] } ] }""", "scenes/bad.scene.json: Board/DominoChain.m_cellPool: asset 'pools/none.asset.json': file not found" },
-        { "scenes/bad.scene.json", """{ "objects": [ { "name": "Play", "components": [ { "type": "GameState", "m_path": { "ref": "board" } } ] } ] }""", "scenes/bad.scene.json: Play/GameState.m_path: no object with id 'board' in this file" },
+        { "scenes/bad.scene.json", """{ "objects": [ { "name": "Camera", "components": [ { "type": "Follow", "m_target": { "ref": "board" } } ] } ] }""", "scenes/bad.scene.json: Camera/Follow.m_target: no object with id 'board' in this file" },
+        // Wiring a component cannot work without
+        { "scenes/bad.scene.json", """{ "objects": [ { "name": "Camera", "components": [ { "type": "Follow" } ] } ] }""", "scenes/bad.scene.json: Camera/Follow.m_target: required: no Transform is set" },
+        { "scenes/bad.scene.json", """{ "objects": [ { "name": "Play", "components": [ { "type": "DominoPathCreator" } ] } ] }""", "scenes/bad.scene.json: Play/DominoChain.m_cellPool: required: no CellPool is set" },
+        { "scenes/bad.scene.json", """{ "objects": [ { "name": "Themes", "components": [ { "type": "ThemeManager" } ] } ] }""", "scenes/bad.scene.json: Themes/ThemeManager.m_themes: required: no Theme is listed" },
+        { "pools/bad.asset.json", """{ "type": "TransformPool" }""", "pools/bad.asset.json: m_objectPrefab: required: no Transform is set" },
         { "scenes/bad.scene.json", """{ "objects": [ { "name": "Label", "rect": { "anchor": "middle" } } ] }""", "scenes/bad.scene.json: Label.rect.anchor: " },
     };
 

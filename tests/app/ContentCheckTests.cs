@@ -1,5 +1,8 @@
+using System.Globalization;
 using System.IO;
 using System.Linq;
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using Chainfall.Engine;
 
 namespace Chainfall.App.Tests;
@@ -25,6 +28,53 @@ public sealed class ContentCheckTests : IDisposable
         finally
         {
             Console.SetError(previous);
+        }
+    }
+
+    [Fact]
+    public void The_game_scene_without_the_play_state_s_path_is_refused_with_that_one_line()
+    {
+        var shipped = GameContent.DefaultRoot;
+        foreach (var file in Directory.EnumerateFiles(shipped, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(_root, Path.GetRelativePath(shipped, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target, overwrite: true);
+        }
+        var scenePath = Path.Combine(_root, "scenes", "game.scene.json");
+        var scene = JsonNode.Parse(File.ReadAllText(scenePath), documentOptions: new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true })!;
+        var play = scene["objects"]!.AsArray()
+            .SelectMany(o => o!["components"]?.AsArray() ?? new JsonArray())
+            .Single(c => (string?)c!["type"] == "GameState")!.AsObject();
+        Assert.True(play.Remove("m_path"));
+        File.WriteAllText(scenePath, scene.ToJsonString());
+
+        var (code, lines) = CheckAssets();
+        Assert.Equal(1, code);
+        Assert.Equal(new[] { "scenes/game.scene.json: Game manager/GameState.m_path: required: no DominoPath is set" }, lines);
+    }
+
+    [Fact]
+    public void Content_problems_read_the_same_on_a_swedish_machine()
+    {
+        Directory.CreateDirectory(Path.Combine(_root, "levels"));
+        File.WriteAllText(Path.Combine(_root, "levels", "far.asset.json"), """{ "type": "Level", "StartingCell": [3, -1], "Cells": [[0, 0], [1, 0]] }""");
+        File.WriteAllText(Path.Combine(_root, "scenes", "wide.scene.json"), """{ "objects": [ { "name": "Cam", "components": [ { "type": "Camera", "fieldOfView": 179.5 } ] } ] }""");
+        var previous = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo("sv-SE");
+        try
+        {
+            var (code, lines) = CheckAssets();
+            Assert.Equal(1, code);
+            Assert.Equal(new[]
+            {
+                "levels/far.asset.json: StartingCell: (3, -1) is not one of the cells",
+                "scenes/wide.scene.json: Cam/Camera.fieldOfView: value 179.5 is outside the range 1 to 179",
+            }, lines);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = previous;
         }
     }
 

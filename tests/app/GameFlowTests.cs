@@ -95,4 +95,22 @@ public sealed class GameFlowTests : IDisposable
         Assert.Equal("Level 1", TextNamed("Level label").Value);
         Assert.Empty(_game.Host.CapturedLog.Messages(LogLevel.Error));
     }
+
+    [Fact]
+    public void The_largest_level_number_is_won_and_then_played_again_rather_than_wrapping()
+    {
+        new Serializer().SaveToPersistentDataPath("player.data", new PlayerData { Level = int.MaxValue });
+        _game.Start();
+        _game.Draw(_game.Solution());
+        _game.Click(_game.Scene.Find("Drop button")!.GetComponent<Button>()!);
+        Assert.True(_game.StepUntil(() => _game.Scene.Find("Won window") is not null, maxFrames: 600));
+        Assert.Equal("Level 2147483647 Completed!", TextNamed("Completed label").Value);
+        Assert.Equal(int.MaxValue, _game.Find<PlayerDataManager>().CurrentLevel);
+
+        _game.Click(_game.Scene.Find("Next level button")!.GetComponent<Button>()!);
+        Assert.True(_game.StepUntil(() => _game.Scene.Find("Won window") is null, maxFrames: 600));
+        Assert.Equal("Level 2147483647", TextNamed("Level label").Value);
+        Assert.Equal(1, _game.Find<DominoPath>().Count);
+        Assert.Equal(2, _game.Host.CapturedLog.Messages(LogLevel.Info).Count(m => m == "Level started: 2147483647"));
+    }
 }

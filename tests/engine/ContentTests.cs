@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.IO;
 using System.Linq;
 using Chainfall.Engine;
@@ -34,6 +35,37 @@ public sealed class ContentTests : IDisposable
         public Color Tint => m_tint;
         public int[] Steps => m_steps;
         public SceneObject? Spare => m_spare;
+    }
+
+    /// <summary>A component that cannot work without a wheel and at least one paint.</summary>
+    public sealed class Axle : Behaviour
+    {
+        [Editable, Required] private Wheel? m_wheel;
+        [Editable, Required] private Material[] m_paints = Array.Empty<Material>();
+
+        public Wheel? Wheel => m_wheel;
+        public Material[] Paints => m_paints;
+    }
+
+    /// <summary>Brings an axle along as a companion, so the axle's fields may be named nowhere in a file.</summary>
+    [RequireComponent(typeof(Axle))]
+    public sealed class Cart : Behaviour
+    {
+    }
+
+    /// <summary>Two types whose simple names clash, so a file must name one in full.</summary>
+    public static class North
+    {
+        public sealed class Twin : Behaviour
+        {
+        }
+    }
+
+    public static class South
+    {
+        public sealed class Twin : Behaviour
+        {
+        }
     }
 
     private ContentLibrary Library() => new(_root, new TypeCatalog(typeof(ContentTests).Assembly));
@@ -104,6 +136,76 @@ public sealed class ContentTests : IDisposable
         var error = Assert.Throws<ContentException>(() => library.BuildScene("bad.scene.json"));
         Assert.NotEmpty(error.Problems);
         Assert.Empty(_host.Scene.RootObjects);
+    }
+
+    [Theory]
+    [InlineData("""{ "id": "w", "components": [ { "type": "Wheel" }, { "type": "Axle", "m_wheel": { "ref": "w" }, "m_paints": ["red.asset.json"] } ] }""")]
+    [InlineData("""{ "components": [ { "type": "Axle" } ] }""",
+        "bad.scene.json: Object/Axle.m_wheel: required: no Wheel is set",
+        "bad.scene.json: Object/Axle.m_paints: required: no Material is listed")]
+    [InlineData("""{ "components": [ { "type": "Axle", "m_wheel": null, "m_paints": ["red.asset.json", null] } ] }""",
+        "bad.scene.json: Object/Axle.m_wheel: required: no Wheel is set",
+        "bad.scene.json: Object/Axle.m_paints[1]: required: no Material is set")]
+    // A refused value has its own line and no second one for being unset.
+    [InlineData("""{ "components": [ { "type": "Axle", "m_wheel": { "ref": "ghost" }, "m_paints": ["red.asset.json", 7] } ] }""",
+        "bad.scene.json: Object/Axle.m_wheel: no object with id 'ghost' in this file",
+        "bad.scene.json: Object/Axle.m_paints[1]: expected the path of a Material asset, got 7")]
+    // A companion added for a requirement is checked although the file never names it.
+    [InlineData("""{ "name": "Cart", "components": [ { "type": "Cart" } ] }""",
+        "bad.scene.json: Cart/Axle.m_wheel: required: no Wheel is set",
+        "bad.scene.json: Cart/Axle.m_paints: required: no Material is listed")]
+    public void Every_required_reference_left_unset_is_one_line_at_its_field(string obj, params string[] expected)
+    {
+        Write("red.asset.json", """{ "type": "Material", "color": "#FF0000" }""");
+        Write("bad.scene.json", $$"""{ "objects": [ {{obj}} ] }""");
+        var problems = Library().CheckAll().Select(p => p.ToString()).ToList();
+        Assert.Equal(expected, problems);
+    }
+
+    [Fact]
+    public void A_template_missing_a_required_reference_is_reported_once_under_its_own_name()
+    {
+        Write("red.asset.json", """{ "type": "Material", "color": "#FF0000" }""");
+        Write("axle.template.json", """{ "root": { "name": "Axle", "components": [ { "type": "Axle", "m_paints": ["red.asset.json"] } ] } }""");
+        Write("user.scene.json", """{ "objects": [ { "template": "axle.template.json" }, { "template": "axle.template.json" } ] }""");
+        Assert.Equal(new[] { "axle.template.json: Axle/Axle.m_wheel: required: no Wheel is set" }, Library().CheckAll().Select(p => p.ToString()));
+        Assert.Throws<ContentException>(() => Library().BuildScene("user.scene.json"));
+    }
+
+    [Fact]
+    public void A_required_reference_to_a_broken_file_is_reported_only_under_that_file()
+    {
+        Write("bad.asset.json", """{ "type": "Material", "shader": "glossy" }""");
+        Write("user.scene.json", """{ "objects": [ { "id": "w", "components": [ { "type": "Wheel" }, { "type": "Axle", "m_wheel": { "ref": "w" }, "m_paints": ["bad.asset.json"] } ] } ] }""");
+        Assert.Equal(new[] { "bad.asset.json: shader: 'glossy' is not one of lit, unlit" }, Library().CheckAll().Select(p => p.ToString()));
+    }
+
+    [Theory]
+    [InlineData("Gear", "component: unknown type 'Gear'")]
+    [InlineData("Twin", "component: type 'Twin' is ambiguous; use one of ")]
+    [InlineData("Material", "Material is not a Wheel")]
+    public void A_reference_naming_a_component_says_why_its_type_cannot_be_used(string component, string expectedStart)
+    {
+        Write("bad.scene.json", $$"""{ "objects": [ { "id": "a", "components": [ { "type": "Wheel", "m_next": { "ref": "a", "component": "{{component}}" } } ] } ] }""");
+        var problem = Assert.Single(Library().CheckAll());
+        Assert.Equal("a/Wheel.m_next", problem.Field);
+        Assert.StartsWith(expectedStart, problem.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Range_complaints_read_the_same_under_any_culture()
+    {
+        Write("bad.scene.json", """{ "objects": [ { "components": [ { "type": "Wheel", "m_speed": -0.5 } ] } ] }""");
+        var previous = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo("sv-SE");
+        try
+        {
+            Assert.Equal("bad.scene.json: Object/Wheel.m_speed: value -0.5 is outside the range 0 to 10", Assert.Single(Library().CheckAll()).ToString());
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = previous;
+        }
     }
 
     [Fact]

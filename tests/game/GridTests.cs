@@ -1,3 +1,4 @@
+using System.Globalization;
 using Chainfall.Engine;
 
 namespace Chainfall.Tests;
@@ -59,6 +60,22 @@ public sealed class GridTests : IDisposable
         Assert.True(new Coordinate2Int(2, 5) == new Coordinate2Int(2, 5));
         Assert.True(new Coordinate2Int(2, 5) != new Coordinate2Int(5, 2));
         Assert.Equal(unchecked(16337 + 31 * int.MaxValue + 1), new Coordinate2Int(int.MaxValue, 1).GetHashCode());
+    }
+
+    [Fact]
+    public void Coordinates_print_the_same_on_a_swedish_machine()
+    {
+        var previous = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo("sv-SE");
+        try
+        {
+            Assert.Equal("3, -1", new Coordinate2Int(3, -1).ToString());
+            Assert.Equal("(-1.5,0,2)", new Coordinate3(-1.5f, 0, 2).ToString());
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = previous;
+        }
     }
 
     [Fact]

@@ -68,6 +68,17 @@ public sealed class ProgressTests : IDisposable
     }
 
     [Fact]
+    public void The_counter_stays_at_the_largest_level_and_saves_it()
+    {
+        File.WriteAllBytes(SaveFile, ExpectedRecords(int.MaxValue));
+        var manager = NewManager();
+        manager.ToNextLevel();
+        Assert.Equal(int.MaxValue, manager.CurrentLevel);
+        Application.NotifyPause(true);
+        Assert.Equal(ExpectedRecords(int.MaxValue), File.ReadAllBytes(SaveFile));
+    }
+
+    [Fact]
     public void An_older_longer_file_keeps_its_tail_and_still_reads()
     {
         var longer = new byte[200];
