@@ -13,6 +13,21 @@ public static class Input
     private static readonly InputSnapshot s_current = new();
     private static readonly Touch[] s_touches = new Touch[InputSnapshot.MaxTouches * 2];
     private static int s_touchCount;
+    private static int s_singleFingerId = NoFinger;
+
+    private const int NoFinger = -1;
+
+    /// <summary>
+    /// While true (the default), the first finger of a touch screen also drives the mouse: its position is the
+    /// pointer and it holds the left button, so code reading the mouse works with a finger too.
+    /// </summary>
+    public static bool SimulateMouseWithTouches { get; set; } = true;
+
+    /// <summary>
+    /// While false, only one finger is reported: the one that went down while no other was down. Fingers added
+    /// while it is down are ignored until they lift. True by default.
+    /// </summary>
+    public static bool MultiTouchEnabled { get; set; } = true;
 
     public static int TouchCount => s_touchCount;
 
@@ -71,6 +86,8 @@ public static class Input
                 if (!TryFind(before, id, out _)) Add(id, position, Vector2.Zero, TouchPhase.Began);
             }
             KeepFingersInDownOrder();
+            if (!MultiTouchEnabled) KeepSingleFinger();
+            if (SimulateMouseWithTouches) MoveMouseWithFirstFinger();
             return;
         }
 
@@ -95,6 +112,30 @@ public static class Input
         }
     }
 
+    private static void KeepSingleFinger()
+    {
+        if (s_singleFingerId == NoFinger)
+            for (int i = 0; i < s_touchCount; i++)
+                if (s_touches[i].Phase == TouchPhase.Began)
+                {
+                    s_singleFingerId = s_touches[i].FingerId;
+                    break;
+                }
+        int kept = 0;
+        for (int i = 0; i < s_touchCount; i++)
+            if (s_touches[i].FingerId == s_singleFingerId) s_touches[kept++] = s_touches[i];
+        s_touchCount = kept;
+        if (kept == 1 && s_touches[0].Phase is TouchPhase.Ended or TouchPhase.Canceled) s_singleFingerId = NoFinger;
+    }
+
+    private static void MoveMouseWithFirstFinger()
+    {
+        if (s_touchCount == 0) return;
+        var first = s_touches[0];
+        s_current.MousePosition = first.Position;
+        s_current.SetMouseButton(0, first.Phase is not (TouchPhase.Ended or TouchPhase.Canceled));
+    }
+
     private static bool TryFind(IReadOnlyList<(int Id, Vector2 Position)> touches, int id, out Vector2 position)
     {
         for (int i = 0; i < touches.Count; i++)
@@ -117,5 +158,8 @@ public static class Input
         s_previous.Clear();
         s_current.Clear();
         s_touchCount = 0;
+        s_singleFingerId = NoFinger;
+        SimulateMouseWithTouches = true;
+        MultiTouchEnabled = true;
     }
 }

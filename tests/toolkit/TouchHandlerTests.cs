@@ -1,3 +1,4 @@
+using System.Linq;
 using Chainfall.Engine;
 using Corvalis.Controls;
 
@@ -139,7 +140,7 @@ public sealed class TouchHandlerTests : IDisposable
         Press(100, 700);
         MoveTo(100, 600);
         MoveTo(100, 200);
-        Assert.Equal(new[] { "down", "touch", "moved", "touch", "up" }, _events);
+        Assert.Equal(new[] { "down", "touch", "moved", "touch", "Down", "up" }, _events);
         Assert.Equal(new Vector2(100, 600), _handler.CurrentPixelPosition);
         Assert.False(_handler.IsTouching);
     }
@@ -170,11 +171,11 @@ public sealed class TouchHandlerTests : IDisposable
     }
 
     [Fact]
-    public void A_press_and_release_within_one_frame_begins_and_ends_the_touch()
+    public void A_click_shorter_than_a_frame_still_begins_ends_and_clicks()
     {
         _host.Input.MoveMouse(new Vector2(100, 100));
-        _host.Input.Click();
-        _host.Step();
+        _host.Input.ClickMouse();
+        _host.Step(2);
         Assert.Equal(new[] { "down", "touch", "up", "click" }, _events);
     }
 

@@ -96,20 +96,20 @@ public class TouchHandler : Behaviour
     private static double Now => Time.UnscaledClock;
 
     /// <inheritdoc />
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         Input.SimulateMouseWithTouches = true;
         Input.MultiTouchEnabled = false;
     }
 
     /// <inheritdoc />
-    protected internal override void Update()
+    protected override void Update()
     {
         if (_inputDetectionMode == InputDetectionMode.Update) Detect();
     }
 
     /// <inheritdoc />
-    protected internal override void AfterUpdate()
+    protected override void AfterUpdate()
     {
         if (_inputDetectionMode == InputDetectionMode.AfterUpdate) Detect();
     }
@@ -264,14 +264,14 @@ public class TouchHandler : Behaviour
     }
 
     /// <inheritdoc />
-    protected internal override void OnValidate()
+    protected override void OnValidate()
     {
         if (BottomMargin > 1 - TopMargin) TopMargin = 1 - BottomMargin;
         if (LeftMargin > 1 - RightMargin) RightMargin = 1 - LeftMargin;
     }
 
     /// <inheritdoc />
-    protected internal override void OnDrawGizmos()
+    protected override void OnDrawGizmos()
     {
         var camera = Camera.Main;
         if (!DrawBoundariesGizmosOnMainCamera || camera is null) return;
