@@ -1,17 +1,16 @@
 using Chainfall.Engine;
+using Chainfall.Testing;
 
 namespace Chainfall.Tests;
 
 public sealed class GridTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
-
-    public GridTests() => DominoUtils.ZOffset = 0;
+    private readonly HeadlessHost _host = TestHosts.Headless();
 
     public void Dispose()
     {
-        DominoUtils.ZOffset = 0;
         _host.Dispose();
+        GameRuntime.Reset();
     }
 
     [Theory]
