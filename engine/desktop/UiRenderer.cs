@@ -94,7 +94,18 @@ internal sealed unsafe class UiRenderer
                 Left = border, Top = border, Right = border, Bottom = border,
                 Layout = Rl.NPatchLayout.NinePatch,
             };
-            Rl.Raylib.DrawTextureNPatch(texture, patch, destination, origin, rotation, color);
+            // Corners larger than half the element would be squashed out of shape; the patch is drawn larger and scaled down instead.
+            float shrink = MathF.Min(1f, MathF.Min(width, height) / (2f * border));
+            if (shrink >= 1f)
+            {
+                Rl.Raylib.DrawTextureNPatch(texture, patch, destination, origin, rotation, color);
+                return;
+            }
+            Rl.Rlgl.PushMatrix();
+            Rl.Rlgl.Translatef(pivot.X, pivot.Y, 0);
+            Rl.Rlgl.Scalef(shrink, shrink, 1);
+            Rl.Raylib.DrawTextureNPatch(texture, patch, new Rl.Rectangle(0, 0, width / shrink, height / shrink), origin / shrink, rotation, color);
+            Rl.Rlgl.PopMatrix();
         }
         else
         {

@@ -72,6 +72,7 @@ public class BoardFraming : Behaviour
         foreach (var element in m_keepClearOf)
         {
             if (element is null || element.GetComponentInParent<Canvas>() is not { } canvas || Screen.Height <= 0) continue;
+            canvas.GetComponent<CanvasFit>()?.Fit();
             canvas.LayoutNow();
             // The element's resting place: its pop-in scale is left out, so a frame taken mid-animation holds.
             var rect = element.Rect;

@@ -10,18 +10,17 @@ namespace Chainfall;
 [RequireComponent(typeof(Canvas))]
 public class CanvasFit : Behaviour
 {
-    private Canvas m_canvas = null!;
+    private Canvas? m_canvas;
 
-    protected override void OnCreate()
-    {
-        m_canvas = GetComponent<Canvas>()!;
-        Fit();
-    }
+    protected override void OnEnable() => Fit();
 
     protected override void Update() => Fit();
 
-    private void Fit()
+    /// <summary>Sets the canvas's match for the current screen; a hidden canvas has no updates, so its users may ask.</summary>
+    public void Fit()
     {
+        // Looked up here rather than at creation: a canvas hidden from the start is fitted before it is ever created.
+        m_canvas ??= GetComponent<Canvas>()!;
         var reference = m_canvas.ReferenceResolution;
         bool wider = Screen.Width * reference.Y > Screen.Height * reference.X;
         m_canvas.Match = wider ? 1f : 0f;
