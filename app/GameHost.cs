@@ -33,6 +33,8 @@ public sealed class GameHost
         }
 
         EngineRuntime.Reset();
+        GameRuntime.Reset();
+        RecordingOverlaySwitch.OverlaysOn = _options.RecordingOverlays;
         Application.ProductName = ProductName;
         if (_options.DataDir is not null) Application.SetPersistentDataPath(_options.DataDir);
         if (_options.Seed is { } seed) SharedRandom.InitState(seed);
@@ -66,6 +68,7 @@ public sealed class GameHost
             if (_options.Autoplay is { } levels) loop.InputScript = new AutoPlayer(levels);
             SceneManager.LoadSceneNow(scene);
             RunFrames(loop);
+            (loop.InputScript as IDisposable)?.Dispose();
         }
         return 0;
     }

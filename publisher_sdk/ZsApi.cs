@@ -22,6 +22,8 @@ public sealed class ZsApi
         if (IsReady) ZsReadyRunner.Schedule(this);
     }
 
+    internal void RemoveReadyListener(OnReady listener) => _listeners.Remove(listener);
+
     /// <summary>Starts the SDK; it becomes ready on the next frame.</summary>
     public void Initialize(ZsInitParams? initParams)
     {

@@ -149,6 +149,15 @@ public class TouchManager : Behaviour
         Gizmos.DrawLine(topRight, bottomRight);
     }
 
+    /// <summary>The objects whose handlers listen to the touch events now, one entry per handler (static handlers have none).</summary>
+    internal static IEnumerable<object> SubscriberTargets()
+    {
+        var events = new Delegate[] { OnTouchDown, OnTouchMoved, OnTouchUp, OnTouch, OnSwipe };
+        foreach (var e in events)
+            foreach (var handler in e.GetInvocationList())
+                if (handler.Target is { } target) yield return target;
+    }
+
     /// <summary>Drops every subscriber and zeroes the positions: the static state a fresh run starts with.</summary>
     internal static void ResetStatics()
     {

@@ -35,6 +35,16 @@ public class DominoChain : Behaviour
         m_path.OnPathResized += OnPathResized;
     }
 
+    // The path is a companion, but a chain removed on its own must not keep drawing cells for it.
+    protected override void OnDestroy()
+    {
+        if (m_path is null) return;
+        m_path.OnCoordinateAdded -= OnCoordinateAdded;
+        m_path.OnCoordinateRemoved -= OnCoordinateRemoved;
+        m_path.OnNewPath -= OnNewPath;
+        m_path.OnPathResized -= OnPathResized;
+    }
+
     private int GetCount() => m_path.Count == 1 ? 0 : 4 * (m_path.Count - 1) + 1;
 
     private Domino GetDomino(int index)

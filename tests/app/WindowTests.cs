@@ -1,6 +1,7 @@
 using System.IO;
 using System.Linq;
 using Chainfall.Engine;
+using Chainfall.Testing;
 
 namespace Chainfall.App.Tests;
 
@@ -24,7 +25,7 @@ public sealed class WindowTests : IDisposable
     /// <summary>Where the showcase's objects land on the screen, computed by the engine headless from the same scene file.</summary>
     private static Dictionary<string, (int X, int Y)> ProjectShowcase(params (string Name, Vector3 LocalPoint)[] points)
     {
-        using var host = new HeadlessHost(width: 540, height: 960);
+        using var host = TestHosts.Headless(width: 540, height: 960);
         host.Scene.AddAll(GameContent.Open().BuildScene("scenes/showcase.scene.json"));
         host.Step();
         var camera = Camera.Main!;

@@ -135,4 +135,28 @@ public sealed class UiTests : IDisposable
         back.SceneObject.SetActive(false);
         Assert.Null(UIEvents.Raycast(_host.Scene, point));
     }
+
+    [Theory]
+    [InlineData("Level 7", false, 50f)]
+    [InlineData("Level 7", true, 50f)]
+    [InlineData("Level 1000 Completed!", false, 50f)]
+    [InlineData("Level 1000 Completed!", true, 300f / (21 * 0.6f))]
+    [InlineData("Level\n1000", true, 100f / (2 * Text.LineSpacing))]
+    [InlineData("Level 1000 Completed!\nNext", true, 300f / (21 * 0.6f))]
+    public void A_text_set_to_shrink_is_drawn_at_the_largest_size_up_to_its_own_that_fits_its_rectangle(string value, bool shrink, float expected)
+    {
+        var label = Element("label", _canvas.Transform);
+        label.SizeDelta = new Vector2(300, 100);
+        var text = label.SceneObject.AddComponent<Text>();
+        text.FontSize = 50;
+        text.ShrinkToFit = shrink;
+        text.Value = value;
+        _canvas.LayoutNow();
+        Assert.Equal(expected, text.DrawnFontSize, 3);
+
+        // A longer text later (a level number growing) is fitted again.
+        text.Value = value + value;
+        Assert.True(text.DrawnFontSize <= expected);
+        Assert.Equal(shrink, text.DrawnFontSize < expected);
+    }
 }

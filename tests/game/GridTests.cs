@@ -1,18 +1,17 @@
 using System.Globalization;
 using Chainfall.Engine;
+using Chainfall.Testing;
 
 namespace Chainfall.Tests;
 
 public sealed class GridTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
-
-    public GridTests() => DominoUtils.ZOffset = 0;
+    private readonly HeadlessHost _host = TestHosts.Headless();
 
     public void Dispose()
     {
-        DominoUtils.ZOffset = 0;
         _host.Dispose();
+        GameRuntime.Reset();
     }
 
     [Theory]

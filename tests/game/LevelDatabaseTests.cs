@@ -1,11 +1,12 @@
 using System.Linq;
 using Chainfall.Engine;
+using Chainfall.Testing;
 
 namespace Chainfall.Tests;
 
 public sealed class LevelDatabaseTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = TestHosts.Headless();
 
     public void Dispose() => _host.Dispose();
 

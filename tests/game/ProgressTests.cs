@@ -2,12 +2,13 @@ using System.Linq;
 using System.IO;
 using System.Text;
 using Chainfall.Engine;
+using Chainfall.Testing;
 
 namespace Chainfall.Tests;
 
 public sealed class ProgressTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = TestHosts.Headless();
 
     public void Dispose() => _host.Dispose();
 

@@ -1,11 +1,12 @@
 using System.Linq;
 using Chainfall.Engine;
+using Chainfall.Testing;
 
 namespace Chainfall.Tests;
 
 public sealed class SceneryTests : IDisposable
 {
-    private readonly HeadlessHost _host = new(frameSeconds: 0.1f);
+    private readonly HeadlessHost _host = TestHosts.Headless(frameSeconds: 0.1f);
 
     public void Dispose() => _host.Dispose();
 

@@ -1,6 +1,7 @@
 using System.IO;
 using System.Text;
 using Chainfall.Engine;
+using Chainfall.Testing;
 
 namespace Chainfall.Reliability;
 
@@ -23,7 +24,7 @@ public static class BadSaveRun
     public static Result Run(int files, int seed)
     {
         var random = new Random(seed);
-        using var host = new HeadlessHost();
+        using var host = TestHosts.Headless();
         var path = System.IO.Path.Combine(host.DataFolder, PlayerDataManager.PLAYER_DATA);
         int levelOffset = LevelOffset();
         int warned = 0, readable = 0;
