@@ -15,6 +15,8 @@ public static class Program
         ["game_alloc"] = GameAllocationBenchmark.Run,
         ["headless_150"] = Headless150Benchmark.Run,
         ["tweens"] = TweenBenchmark.Run,
+        ["grid_bfs"] = GridBfsBenchmark.Run,
+        ["polyline_sample"] = PolylineBenchmark.Run,
         ["render_boxes"] = BoxesRenderBenchmark.Run,
         ["render_ratio"] = RenderRatioBenchmark.Run,
         ["showcase_alloc"] = ShowcaseAllocationBenchmark.Run,

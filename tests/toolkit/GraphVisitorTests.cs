@@ -134,7 +134,7 @@ public sealed class GraphVisitorTests
     [Fact]
     public void The_root_need_not_belong_to_the_set_and_each_call_replaces_the_results()
     {
-        GraphVisitor2D.Visit(Tee, new Vector2Int(-1, 0), GraphTopology.Axis);
+        GraphVisitor2D.Visit(Tee.Where(_ => true), new Vector2Int(-1, 0), GraphTopology.Axis);
         Assert.Equal(3, GraphVisitor2D.DistanceFromRoot[new(2, 0)]);
         Assert.Equal(5, GraphVisitor2D.Visited.Count);
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.InteropServices;
 using Chainfall.Engine;
 
 namespace Corvalis.Graphs;
@@ -81,43 +82,68 @@ public static class GraphVisitor2D
         if ((uint)topology >= (uint)_neighborsSelectors.Length)
             throw new ArgumentOutOfRangeException(nameof(topology), topology, "Not a graph topology.");
         Prepare(graph, root);
-        var offsets = _neighborsSelectors[(int)topology];
         int destinationSlot = hasDestination && TryGetSlot(destination, out int found) ? found : -1;
-
         TryGetSlot(root, out int rootSlot);
-        _flags[rootSlot] |= Reached;
-        _distance[rootSlot] = 0;
-        _previous[rootSlot] = -1;
-        _queue[_tail++] = rootSlot;
-        while (_head < _tail)
+
+        // The walk runs on locals: it is the hot loop of every call, and static fields cost a load each time.
+        var offsets = _neighborsSelectors[(int)topology];
+        var flags = _flags;
+        var distances = _distance;
+        var previous = _previous;
+        var queue = _queue;
+        bool dense = _dense;
+        int width = _width, height = _height;
+        int head = 0, tail = 0;
+        flags[rootSlot] |= Reached;
+        distances[rootSlot] = 0;
+        previous[rootSlot] = -1;
+        queue[tail++] = rootSlot;
+        bool reachedDestination = false;
+        while (head < tail)
         {
-            int slot = _queue[_head++];
-            _flags[slot] |= WasVisited;
-            if (slot == destinationSlot) return true;
-            var cell = CellOf(slot);
-            int distance = _distance[slot] + 1;
+            int slot = queue[head++];
+            flags[slot] |= WasVisited;
+            if (slot == destinationSlot)
+            {
+                reachedDestination = true;
+                break;
+            }
+            int row = dense ? slot / width : 0;
+            var cell = dense ? new Vector2Int(slot - row * width, row) : _slotCells[slot];
+            int distance = distances[slot] + 1;
             foreach (var offset in offsets)
             {
-                if (!TryGetSlot(cell + offset, out int next) || (_flags[next] & (InGraph | Reached)) != InGraph) continue;
-                _flags[next] |= Reached;
-                _distance[next] = distance;
-                _previous[next] = slot;
-                _queue[_tail++] = next;
+                int next = dense ? BoxSlot(cell + offset, width, height) : _slots.GetValueOrDefault(cell + offset, -1);
+                if (next < 0 || (flags[next] & (InGraph | Reached)) != InGraph) continue;
+                flags[next] |= Reached;
+                distances[next] = distance;
+                previous[next] = slot;
+                queue[tail++] = next;
             }
         }
-        return false;
+        _head = head;
+        _tail = tail;
+        return reachedDestination;
     }
 
     private static void Prepare(IEnumerable<Vector2Int> graph, Vector2Int root)
     {
+        // Lists and arrays are read where they are; any other sequence is copied once, so it is enumerated once.
         _graph.Clear();
-        _graph.AddRange(graph);
+        ReadOnlySpan<Vector2Int> cells;
+        if (graph is Vector2Int[] array) cells = array;
+        else if (graph is List<Vector2Int> list) cells = CollectionsMarshal.AsSpan(list);
+        else
+        {
+            _graph.AddRange(graph);
+            cells = CollectionsMarshal.AsSpan(_graph);
+        }
         _head = _tail = 0;
         _slots.Clear();
         _slotCells.Clear();
 
         int minX = root.X, minY = root.Y, maxX = root.X, maxY = root.Y;
-        foreach (var cell in _graph)
+        foreach (var cell in cells)
         {
             if (cell.X < minX) minX = cell.X;
             if (cell.X > maxX) maxX = cell.X;
@@ -125,7 +151,7 @@ public static class GraphVisitor2D
             if (cell.Y > maxY) maxY = cell.Y;
         }
         long area = ((long)maxX - minX + 1) * ((long)maxY - minY + 1);
-        _dense = area <= 4L * _graph.Count + 4096 && area <= int.MaxValue / 2;
+        _dense = area <= 4L * cells.Length + 4096 && area <= int.MaxValue / 2;
         int slots;
         if (_dense)
         {
@@ -137,7 +163,7 @@ public static class GraphVisitor2D
         }
         else
         {
-            foreach (var cell in _graph)
+            foreach (var cell in cells)
             {
                 if (_slots.TryAdd(cell, _slotCells.Count)) _slotCells.Add(cell);
             }
@@ -155,25 +181,27 @@ public static class GraphVisitor2D
         }
         else Array.Clear(_flags, 0, slots);
 
-        foreach (var cell in _graph)
+        var flags = _flags;
+        if (_dense)
         {
-            TryGetSlot(cell, out int slot);
-            _flags[slot] = InGraph;
+            int width = _width;
+            foreach (var cell in cells) flags[(cell.Y - minY) * width + cell.X - minX] = InGraph;
+        }
+        else
+        {
+            foreach (var cell in cells) flags[_slots[cell]] = InGraph;
         }
     }
+
+    // The slot of a cell given relative to the box's corner, or -1 outside the box.
+    private static int BoxSlot(Vector2Int cell, int width, int height)
+        => (uint)cell.X < (uint)width && (uint)cell.Y < (uint)height ? cell.Y * width + cell.X : -1;
 
     private static bool TryGetSlot(Vector2Int cell, out int slot)
     {
         if (!_dense) return _slots.TryGetValue(cell, out slot);
-        uint x = (uint)(cell.X - _minX);
-        uint y = (uint)(cell.Y - _minY);
-        if (x >= (uint)_width || y >= (uint)_height)
-        {
-            slot = -1;
-            return false;
-        }
-        slot = (int)y * _width + (int)x;
-        return true;
+        slot = BoxSlot(new Vector2Int(cell.X - _minX, cell.Y - _minY), _width, _height);
+        return slot >= 0;
     }
 
     private static Vector2Int CellOf(int slot)
