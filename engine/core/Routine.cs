@@ -14,7 +14,7 @@ public sealed class Routine
 
     private readonly Stack<IEnumerator> _stack = new(2);
     private object? _waiting;
-    private float _resumeAt;
+    private double _resumeAt;
 
     internal Routine(Behaviour? owner, IEnumerator? body)
     {
