@@ -35,8 +35,21 @@ public sealed class Routine
         _waiting = null;
     }
 
-    /// <summary>Advances the routine if what it waits for is over; returns false once it has ended.</summary>
+    /// <summary>Advances the routine if what it waits for is over; returns false once it has ended. A routine that throws has ended.</summary>
     internal bool Step()
+    {
+        try
+        {
+            return Advance();
+        }
+        catch
+        {
+            Stop();
+            throw;
+        }
+    }
+
+    private bool Advance()
     {
         if (IsDone) return false;
         if (!WaitIsOver()) return true;
