@@ -58,6 +58,32 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(new[] { "made.Start", "made.Update", "made.AfterUpdate" }, madeCalls);
     }
 
+    private sealed class MakesAnotherWhenStarted : Recorder
+    {
+        public int Depth;
+
+        protected override void Start()
+        {
+            base.Start();
+            if (Depth == 0) return;
+            new SceneObject($"made{Depth}").AddComponent<MakesAnotherWhenStarted>().Depth = Depth - 1;
+        }
+    }
+
+    [Fact]
+    public void Behaviours_made_by_Start_calls_start_in_the_same_frame_before_any_update()
+    {
+        var first = new SceneObject("first").AddComponent<MakesAnotherWhenStarted>();
+        first.Depth = 2;
+        Recorder.Journal.Clear();
+        _host.Step();
+        Assert.Equal(new[]
+        {
+            "first.Start", "made2.OnCreate", "made2.OnEnable", "made2.Start", "made1.OnCreate", "made1.OnEnable", "made1.Start",
+            "first.Update", "made2.Update", "made1.Update",
+        }, Recorder.Journal.FindAll(e => !e.EndsWith("PhysicsStep") && !e.EndsWith("AfterUpdate")));
+    }
+
     [Fact]
     public void Start_runs_once_and_waits_until_the_behaviour_is_enabled()
     {
