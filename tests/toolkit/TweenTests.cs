@@ -209,4 +209,55 @@ public sealed class TweenTests : IDisposable
         for (int i = 0; i < 4; i++) tween.Update(1);
         Assert.Equal(new[] { 0, 5, 7, 10 }, order);
     }
+
+    // The interpolator limits its progress to [0, 1]; a curve that triples it hands the blend factors beyond 1.
+    private static T BlendAt<T>(Interpolator<T> interpolator, float factor)
+        => interpolator.SetCurve(AnimationCurve.Linear(0, 0, 1, 3)).Interpolate(factor / 3f);
+
+    private static float YawOf(Quaternion rotation)
+    {
+        var forward = Vector3.Transform(new Vector3(0, 0, 1), rotation);
+        return MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI;
+    }
+
+    [Theory]
+    // A spherical blend turns evenly: a quarter of the way from yaw 0 to yaw 90 is yaw 22.5; the normalised blend lags.
+    [InlineData(InterpolationMode2.Slerp, 0.25f, 22.5f)]
+    [InlineData(InterpolationMode2.Lerp, 0.25f, 21.61f)]
+    [InlineData(InterpolationMode2.SlerpUnclamped, 1.5f, 135f)]
+    [InlineData(InterpolationMode2.Slerp, 1.5f, 90f)]
+    public void The_quaternion_factory_modes_turn_along_their_own_paths(InterpolationMode2 mode, float t, float expectedYaw)
+    {
+        var tween = Tween.GetQuaternion(mode);
+        tween[0].SetFrom(Quaternion.Identity).SetTo(Quat.Euler(0, 90, 0)).SetDuration(1);
+        Assert.Equal(expectedYaw, YawOf(BlendAt(tween[0], t)), 1);
+    }
+
+    [Theory]
+    // From (1, 0, 0) to (0, 0, 2): the direction turns along the arc while the length blends from 1 to 2.
+    [InlineData(InterpolationMode2.Slerp, 0.5f, 1.06066f, 1.06066f)]
+    [InlineData(InterpolationMode2.SlerpUnclamped, 1.5f, -1.76777f, 1.76777f)]
+    [InlineData(InterpolationMode2.Slerp, 1.5f, 0f, 2f)]
+    [InlineData(InterpolationMode2.Lerp, 0.5f, 0.5f, 1f)]
+    public void The_vector_factory_modes_blend_along_the_arc_or_the_straight_line(InterpolationMode2 mode, float t, float x, float z)
+    {
+        var tween = Tween.GetVector3(mode);
+        tween[0].SetFrom(new Vector3(1, 0, 0)).SetTo(new Vector3(0, 0, 2)).SetDuration(1);
+        var value = BlendAt(tween[0], t);
+        Assert.Equal(x, value.X, 4);
+        Assert.Equal(0f, value.Y, 4);
+        Assert.Equal(z, value.Z, 4);
+    }
+
+    [Theory]
+    // Unclamped, each channel is limited to the byte range rather than wrapping: 300 stays 255, -10 stays 0.
+    [InlineData(InterpolationMode.LerpUnclamped, 2f, 255, 0, 255, 255)]
+    [InlineData(InterpolationMode.Lerp, 2f, 250, 0, 128, 255)]
+    [InlineData(InterpolationMode.LerpUnclamped, 0.5f, 225, 5, 64, 255)]
+    public void Thirty_two_bit_colours_blend_per_channel_within_the_byte_range(InterpolationMode mode, float t, int r, int g, int b, int a)
+    {
+        var tween = Tween.GetColor32(mode);
+        tween[0].SetFrom(new Color32(200, 10, 0, 255)).SetTo(new Color32(250, 0, 128, 255)).SetDuration(1);
+        Assert.Equal(new Color32((byte)r, (byte)g, (byte)b, (byte)a), BlendAt(tween[0], t));
+    }
 }
