@@ -18,7 +18,7 @@ public sealed class SandboxBoard : Behaviour
     [Editable("tile")] private Transform? _tile;
     [Editable("restartSeconds"), Min(0)] private float _restartSeconds = 3f;
 
-    private float _restartAt = -1;
+    private double _restartAt = -1;
 
     protected override void Start()
     {

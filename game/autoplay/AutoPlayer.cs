@@ -23,7 +23,7 @@ public sealed class AutoPlayer : IInputScript, IDisposable
     private bool _dropClicked;
     private bool _nextClicked;
     private int _levelsDone;
-    private float _quitAt = -1;
+    private double _quitAt = -1;
 
     /// <param name="levels">How many levels to play before quitting.</param>
     public AutoPlayer(int levels)

@@ -37,7 +37,7 @@ public class TouchManager : Behaviour
     [Editable] private float m_maxSwipeTime = 0.5f;
     [Editable, Space(10)] private bool m_drawGizmos = true;
 
-    private float m_firstTouchTime;
+    private double m_firstTouchTime;
     private bool m_validTouch;
     private float m_minSwipeLengthSquared;
 

@@ -119,6 +119,30 @@ public sealed class UiTests : IDisposable
     }
 
     [Fact]
+    public void A_click_listener_that_throws_is_logged_and_the_frame_goes_on()
+    {
+        using var host = new HeadlessHost(width: 540, height: 960, rethrowExceptions: false);
+        var canvas = new SceneObject("ui", rectTransform: true).AddComponent<Canvas>();
+        var rect = Element("button", canvas.Transform);
+        rect.SizeDelta = new Vector2(400, 200);
+        rect.SceneObject.AddComponent<Image>();
+        var button = rect.SceneObject.AddComponent<Button>();
+        button.OnClick.AddListener(() => throw new InvalidOperationException("click failed"));
+        new SceneObject("after").AddComponent<Recorder>();
+        Recorder.Journal.Clear();
+
+        host.Input.MoveMouse(new Vector2(270, 480));
+        host.Input.PressMouse();
+        host.Step();
+        host.Input.ReleaseMouse();
+        host.Step();
+
+        var error = Assert.Single(host.CapturedLog.Messages(LogLevel.Error));
+        Assert.Contains("Button on button threw InvalidOperationException: click failed", error);
+        Assert.Equal(2, Recorder.Calls("Update").Count);
+    }
+
+    [Fact]
     public void The_topmost_raycast_target_catches_the_pointer_and_hidden_ones_do_not()
     {
         var back = Element("back", _canvas.Transform);
