@@ -27,7 +27,6 @@ public class StoreScreenshots : Behaviour
         m_taking = true;
         int width = Screen.Width, height = Screen.Height;
         var folder = System.IO.Path.GetFullPath(string.Format(FolderFormat, Application.PersistentDataPath));
-        System.IO.Directory.CreateDirectory(folder);
         var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss");
         foreach (var size in m_sizes)
         {

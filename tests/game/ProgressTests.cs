@@ -68,7 +68,7 @@ public sealed class ProgressTests : IDisposable
     }
 
     [Fact]
-    public void An_older_longer_file_keeps_its_tail_and_still_reads()
+    public void An_older_longer_file_is_replaced_whole_and_reads_without_a_warning()
     {
         var longer = new byte[200];
         Array.Fill(longer, (byte)0xAB);
@@ -77,11 +77,7 @@ public sealed class ProgressTests : IDisposable
         Assert.Equal(1, manager.CurrentLevel);
         manager.ToNextLevel();
         Application.NotifyPause(true);
-        var bytes = File.ReadAllBytes(SaveFile);
-        var records = ExpectedRecords(2);
-        Assert.Equal(200, bytes.Length);
-        Assert.Equal(records, bytes[..records.Length]);
-        Assert.All(bytes[records.Length..], b => Assert.Equal(0xAB, b));
+        Assert.Equal(ExpectedRecords(2), File.ReadAllBytes(SaveFile));
         _host.CapturedLog.Clear();
         Assert.Equal(2, NewManager().CurrentLevel);
         Assert.Empty(_host.CapturedLog.Entries);

@@ -82,7 +82,7 @@ public static class BadSaveRun
     private static byte[] Save(int level)
     {
         using var stream = new MemoryStream();
-        NrbfRecords.Write(stream, new PlayerData { Level = level });
+        Corvalis.Utilities.NrbfWriter.Write(stream, new PlayerData { Level = level }, Serializer.Names);
         return stream.ToArray();
     }
 
