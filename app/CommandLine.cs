@@ -82,6 +82,7 @@ public sealed record CommandLine
                 case "--recording-overlays": result = result with { RecordingOverlays = true }; break;
                 case "--data-dir":
                     if (Value() is not { Length: > 0 } dir) return Fail(out error, "--data-dir takes a folder");
+                    if (System.IO.File.Exists(dir)) return Fail(out error, $"--data-dir {dir} is a file, not a folder");
                     result = result with { DataDir = dir };
                     break;
                 case "--screenshot":

@@ -37,6 +37,7 @@ public sealed class GameHost
         RecordingOverlaySwitch.OverlaysOn = _options.RecordingOverlays;
         Application.ProductName = ProductName;
         if (_options.DataDir is not null) Application.SetPersistentDataPath(_options.DataDir);
+        DataFiles.CheckFolder();
         if (_options.Seed is { } seed) SharedRandom.InitState(seed);
 
         content.RegisterScenes();

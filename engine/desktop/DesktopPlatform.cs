@@ -141,15 +141,26 @@ public sealed class DesktopPlatform : IPlatform
         var pending = ScreenCapture.Pending;
         if (pending.Count == 0) return;
         var image = Rl.Raylib.LoadImageFromScreen();
+        var png = EncodePng(image);
+        Rl.Raylib.UnloadImage(image);
         foreach (var path in pending)
         {
-            var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(folder)) System.IO.Directory.CreateDirectory(folder);
-            if (Rl.Raylib.ExportImage(image, System.IO.Path.GetFullPath(path))) Log.Info($"Screenshot written to {path}.");
-            else Log.Warning($"The screenshot could not be written to {path}.");
+            // A relative name is the caller's working folder, as on the command line.
+            if (png is null) Log.Warning($"The screenshot {path} could not be encoded.");
+            else if (DataFiles.Replace(System.IO.Path.GetFullPath(path), png)) Log.Info($"Screenshot written to {path}.");
         }
-        Rl.Raylib.UnloadImage(image);
         pending.Clear();
+    }
+
+    private static unsafe byte[]? EncodePng(Rl.Image image)
+    {
+        int size = 0;
+        byte* data;
+        fixed (byte* type = ".png"u8) data = Rl.Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+        if (data is null || size <= 0) return null;
+        var bytes = new ReadOnlySpan<byte>(data, size).ToArray();
+        Rl.Raylib.MemFree(data);
+        return bytes;
     }
 
     public void Dispose()
