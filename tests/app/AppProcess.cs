@@ -106,7 +106,7 @@ public static class AppProcess
         return new Result(process.ExitCode, output.Result, error.Result);
     }
 
-    private static string? FindOnPath(string name)
+    public static string? FindOnPath(string name)
     {
         foreach (var folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
         {
