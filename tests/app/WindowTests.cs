@@ -90,6 +90,19 @@ public sealed class WindowTests : IDisposable
         Assert.True(white > 300, $"{white} white label pixels");
     }
 
+    [SkippableFact]
+    public void Opening_the_sound_device_prints_nothing_but_the_programs_own_lines()
+    {
+        AppProcess.RequireDisplay();
+        var result = AppProcess.Run(new[] { "--frames", "5", "--data-dir", _folder }, window: true);
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
+        Assert.Equal("", result.Error);
+        var lines = result.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.All(lines, line => Assert.StartsWith("[info] ", line));
+        // Without a device (CI), one line says so; with one, none.
+        Assert.True(lines.Count(l => l.Contains("sound", StringComparison.OrdinalIgnoreCase)) <= 1, result.Output);
+    }
+
     [Fact]
     public void A_headless_run_needs_no_display()
     {
