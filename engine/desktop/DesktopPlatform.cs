@@ -29,7 +29,7 @@ public sealed class DesktopPlatform : IPlatform
 
     public DesktopPlatform(DesktopOptions options)
     {
-        if (!HasDisplay) throw new InvalidOperationException("no window can be opened: there is no display (DISPLAY or WAYLAND_DISPLAY is not set); run with --headless to play without one");
+        if (!HasDisplay) throw new InvalidOperationException("no window can be opened: there is no X display (DISPLAY is not set; a Wayland desktop needs XWayland); run with --headless to play without one");
         Rl.Raylib.SetTraceLogLevel(RaylibLogLevel);
         // Always-run: Raylib would otherwise block in its event poll while the window is minimised.
         Rl.Raylib.SetConfigFlags(Rl.ConfigFlags.ResizableWindow | Rl.ConfigFlags.Msaa4xHint | Rl.ConfigFlags.HighDpiWindow | Rl.ConfigFlags.AlwaysRunWindow);
@@ -54,11 +54,14 @@ public sealed class DesktopPlatform : IPlatform
         UpdateScreen();
     }
 
-    /// <summary>Whether a window can be opened at all; on Linux and BSD that needs an X11 or Wayland display.</summary>
+    /// <summary>
+    /// Whether a window can be opened at all: the one check the program, its tests and benchmarks use. On Linux and
+    /// BSD the window library inside Raylib speaks X11 only, so it needs DISPLAY; a Wayland session offers that
+    /// through XWayland, and WAYLAND_DISPLAY alone is not enough (opening the window would fail in native code).
+    /// </summary>
     public static bool HasDisplay
         => !(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
-           || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-           || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+           || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     public bool IsHeadless => false;
 

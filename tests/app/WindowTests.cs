@@ -118,4 +118,20 @@ public sealed class WindowTests : IDisposable
         Assert.True(process.WaitForExit(120_000));
         Assert.Equal(0, process.ExitCode);
     }
+
+    [Fact]
+    public async System.Threading.Tasks.Task With_only_a_wayland_display_the_window_is_refused_in_one_line()
+    {
+        var start = AppProcess.StartInfo(new[] { "--frames", "5", "--data-dir", _folder }, window: false);
+        start.Environment.Remove("DISPLAY");
+        start.Environment["WAYLAND_DISPLAY"] = "wayland-0";
+        using var process = System.Diagnostics.Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = await process.StandardError.ReadToEndAsync();
+        Assert.True(process.WaitForExit(120_000));
+        Assert.Equal(1, process.ExitCode);
+        Assert.StartsWith("chainfall: no window can be opened", error);
+        Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal("", await output);
+    }
 }
