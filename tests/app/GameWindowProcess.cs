@@ -64,11 +64,11 @@ public sealed class GameWindowProcess : IDisposable
         }
     }
 
-    /// <summary>Sends SIGTERM, as a session ending does, and waits for the game to end; returns its exit code.</summary>
-    public int Terminate(int seconds = 30)
+    /// <summary>Sends a signal (TERM, as a session ending does, or INT, as Ctrl+C does) and waits for the game to end; returns its exit code.</summary>
+    public int Signal(string signal = "TERM", int seconds = 30)
     {
-        Process.Start("kill", new[] { "-TERM", Process.Id.ToString() })!.WaitForExit();
-        Assert.True(Process.WaitForExit(seconds * 1000), $"the game did not end within {seconds} s of SIGTERM. Output:\n{Output}");
+        Process.Start("kill", new[] { "-" + signal, Process.Id.ToString() })!.WaitForExit();
+        Assert.True(Process.WaitForExit(seconds * 1000), $"the game did not end within {seconds} s of SIG{signal}. Output:\n{Output}");
         Process.WaitForExit();
         return Process.ExitCode;
     }

@@ -64,15 +64,17 @@ public sealed class RealInputTests : IDisposable
         display.XDoTool(new[] { "sleep", "1.5" }.Concat(MoveTo(window, aim.NextLevel)).Concat(new[] { "click", "1" }).ToArray());
         game.WaitForOutput("Level started: 2");
 
-        display.XDoTool("key", "F12");
+        display.XDoTool("key", "--delay", "0", "F12");
         game.WaitForOutput("Took screenshot to:");
 
-        Assert.Equal(0, game.Terminate());
+        Assert.Equal(0, game.Signal());
         Assert.DoesNotContain("Level started: 3", game.Output);
     }
 
-    [SkippableFact]
-    public void Minimising_pauses_and_saves_and_a_signal_still_ends_the_game()
+    [SkippableTheory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    public void Minimising_pauses_and_saves_and_a_signal_still_ends_the_game(string signal)
     {
         using var display = VirtualDisplay.Start();
         using var game = display.StartGame("--mute", "--data-dir", DataFolder);
@@ -86,6 +88,6 @@ public sealed class RealInputTests : IDisposable
         while (!File.Exists(save) && waited.Elapsed < TimeSpan.FromSeconds(60)) System.Threading.Thread.Sleep(50);
         Assert.True(File.Exists(save), "minimising saved nothing: " + game.Output);
 
-        Assert.Equal(0, game.Terminate());
+        Assert.Equal(0, game.Signal(signal));
     }
 }
