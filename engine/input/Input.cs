@@ -4,6 +4,8 @@ namespace Chainfall.Engine;
 /// Input of this frame: keys and mouse buttons held, pressed or released this frame, pointer position in pixels
 /// from the bottom-left, and touches with phases. When the OS reports no finger, the left mouse button
 /// acts as the first touch (id 0): began on press, moved or stationary while held, ended on release.
+/// A press released again before the frame that reads it is held for that one frame, so a quick click is a
+/// touch that begins and ends on the next frame, and a quick key tap is a key down.
 /// </summary>
 public static class Input
 {
@@ -37,11 +39,17 @@ public static class Input
 
     public static bool GetKeyUp(KeyCode key) => !s_current.IsKeyHeld(key) && s_previous.IsKeyHeld(key);
 
-    /// <summary>Takes the devices' state at the start of a frame.</summary>
+    /// <summary>
+    /// Takes the devices' state at the start of a frame and the presses queued since the previous one (which it
+    /// consumes). Touches are listed in the order their fingers went down, so touch 0 stays the first finger
+    /// until it has ended, even while later fingers are still down.
+    /// </summary>
     internal static void Update(InputSnapshot snapshot)
     {
         s_previous.CopyFrom(s_current);
         s_current.CopyFrom(snapshot);
+        snapshot.ClearPresses();
+        s_current.HoldPresses();
         s_touchCount = 0;
 
         var now = s_current.Touches;
@@ -49,20 +57,20 @@ public static class Input
         bool cancel = s_current.CancelTouches;
         if (now.Count > 0 || before.Count > 0)
         {
+            for (int i = 0; i < before.Count; i++)
+            {
+                var (id, old) = before[i];
+                if (!cancel && TryFind(now, id, out var position))
+                    Add(id, position, position - old, position == old ? TouchPhase.Stationary : TouchPhase.Moved);
+                else
+                    Add(id, old, Vector2.Zero, cancel ? TouchPhase.Canceled : TouchPhase.Ended);
+            }
             for (int i = 0; i < now.Count && !cancel; i++)
             {
                 var (id, position) = now[i];
-                if (TryFind(before, id, out var old))
-                    Add(id, position, position - old, position == old ? TouchPhase.Stationary : TouchPhase.Moved);
-                else
-                    Add(id, position, Vector2.Zero, TouchPhase.Began);
+                if (!TryFind(before, id, out _)) Add(id, position, Vector2.Zero, TouchPhase.Began);
             }
-            for (int i = 0; i < before.Count; i++)
-            {
-                var (id, position) = before[i];
-                if (cancel || !TryFind(now, id, out _)) Add(id, position, Vector2.Zero, cancel ? TouchPhase.Canceled : TouchPhase.Ended);
-            }
-            if (cancel) s_current.ClearTouches();
+            KeepFingersInDownOrder();
             return;
         }
 
@@ -74,6 +82,17 @@ public static class Input
         else if (held && wasHeld && !cancel) Add(0, mouse, delta, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved);
         else if (wasHeld) Add(0, mouse, delta, cancel ? TouchPhase.Canceled : TouchPhase.Ended);
         if (cancel) s_current.SetMouseButton(0, false);
+    }
+
+    /// <summary>Stores the fingers still down in this frame's order, which the next frame starts from.</summary>
+    private static void KeepFingersInDownOrder()
+    {
+        s_current.ClearTouches();
+        for (int i = 0; i < s_touchCount; i++)
+        {
+            var touch = s_touches[i];
+            if (touch.Phase is not (TouchPhase.Ended or TouchPhase.Canceled)) s_current.SetTouch(touch.FingerId, touch.Position);
+        }
     }
 
     private static bool TryFind(IReadOnlyList<(int Id, Vector2 Position)> touches, int id, out Vector2 position)
