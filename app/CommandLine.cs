@@ -20,6 +20,7 @@ public sealed record CommandLine
           --fullscreen         start fullscreen (F11 toggles it)
           --autoplay N         let the built-in player solve and play N levels, then quit
           --check-assets       check all content files and exit (0 when all are fine)
+          --recording-overlays show the finger and hand overlays used when recording gameplay
 
         Keys in the window: F11 switches between window and fullscreen; F3 shows or hides
         the debug overlay (frames per second and the scene's gizmos).
@@ -45,6 +46,7 @@ public sealed record CommandLine
     public bool FullScreen { get; private init; }
     public int? Autoplay { get; private init; }
     public bool CheckAssets { get; private init; }
+    public bool RecordingOverlays { get; private init; }
 
     /// <summary>Parses the arguments; on a problem returns null with the one-line complaint.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
@@ -77,8 +79,10 @@ public sealed record CommandLine
                 case "--mute": result = result with { Mute = true }; break;
                 case "--fullscreen": result = result with { FullScreen = true }; break;
                 case "--check-assets": result = result with { CheckAssets = true }; break;
+                case "--recording-overlays": result = result with { RecordingOverlays = true }; break;
                 case "--data-dir":
                     if (Value() is not { Length: > 0 } dir) return Fail(out error, "--data-dir takes a folder");
+                    if (System.IO.File.Exists(dir)) return Fail(out error, $"--data-dir {dir} is a file, not a folder");
                     result = result with { DataDir = dir };
                     break;
                 case "--screenshot":

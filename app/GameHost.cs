@@ -33,8 +33,11 @@ public sealed class GameHost
         }
 
         EngineRuntime.Reset();
+        GameRuntime.Reset();
+        RecordingOverlaySwitch.OverlaysOn = _options.RecordingOverlays;
         Application.ProductName = ProductName;
         if (_options.DataDir is not null) Application.SetPersistentDataPath(_options.DataDir);
+        DataFiles.CheckFolder();
         if (_options.Seed is { } seed) SharedRandom.InitState(seed);
 
         content.RegisterScenes();
@@ -66,6 +69,7 @@ public sealed class GameHost
             if (_options.Autoplay is { } levels) loop.InputScript = new AutoPlayer(levels);
             SceneManager.LoadSceneNow(scene);
             RunFrames(loop);
+            (loop.InputScript as IDisposable)?.Dispose();
         }
         return 0;
     }

@@ -16,6 +16,8 @@ public static class Program
         ["headless_150"] = Headless150Benchmark.Run,
         ["tweens"] = TweenBenchmark.Run,
         ["pools"] = PoolBenchmark.Run,
+        ["grid_bfs"] = GridBfsBenchmark.Run,
+        ["polyline_sample"] = PolylineBenchmark.Run,
         ["render_boxes"] = BoxesRenderBenchmark.Run,
         ["render_ratio"] = RenderRatioBenchmark.Run,
         ["showcase_alloc"] = ShowcaseAllocationBenchmark.Run,

@@ -1,4 +1,3 @@
-using System.IO;
 using System.Text.Json;
 using Chainfall.Engine;
 
@@ -21,6 +20,8 @@ public sealed class ZsApi
         _listeners.Add(listener);
         if (IsReady) ZsReadyRunner.Schedule(this);
     }
+
+    internal void RemoveReadyListener(OnReady listener) => _listeners.Remove(listener);
 
     /// <summary>Starts the SDK; it becomes ready on the next frame.</summary>
     public void Initialize(ZsInitParams? initParams)
@@ -58,14 +59,8 @@ public sealed class ZsApi
             ["custom"] = customString ?? "",
             ["time"] = DateTime.UtcNow.ToString("O"),
         });
-        try
-        {
-            File.AppendAllText(System.IO.Path.Combine(Application.PersistentDataPath, EventsFile), line + "\n");
-        }
-        catch (IOException e)
-        {
-            Log.Warning($"The publisher SDK could not record {name}: {e.Message}");
-        }
+        // A refused write is the data folder's one warning; the notification still completes.
+        DataFiles.Append(EventsFile, line + "\n");
         action?.Invoke();
     }
 }

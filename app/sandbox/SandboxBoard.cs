@@ -18,7 +18,7 @@ public sealed class SandboxBoard : Behaviour
     [Editable("tile")] private Transform? _tile;
     [Editable("restartSeconds"), Min(0)] private float _restartSeconds = 3f;
 
-    private float _restartAt = -1;
+    private double _restartAt = -1;
 
     protected override void Start()
     {
@@ -27,9 +27,17 @@ public sealed class SandboxBoard : Behaviour
             foreach (var cell in _cells)
                 EngineObject.Instantiate(_tile, DominoUtils.CoordinateToWorldPos(cell), Quaternion.Identity);
         _path.OnPathCompleted += OnPathCompleted;
-        if (_dropper is not null) _dropper.OnAllDominosDropped += () => _restartAt = Time.GameClock + _restartSeconds;
+        if (_dropper is not null) _dropper.OnAllDominosDropped += OnAllDominosDropped;
         NewRun();
     }
+
+    protected override void OnDestroy()
+    {
+        if (_path is not null) _path.OnPathCompleted -= OnPathCompleted;
+        if (_dropper is not null) _dropper.OnAllDominosDropped -= OnAllDominosDropped;
+    }
+
+    private void OnAllDominosDropped() => _restartAt = Time.GameClock + _restartSeconds;
 
     private void NewRun()
     {

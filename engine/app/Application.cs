@@ -27,7 +27,10 @@ public static class Application
     /// <summary>Raised after the behaviours have had their quit call.</summary>
     public static event Action? Quitting;
 
-    /// <summary>The folder for saved data, created on first use: the OS's per-user data folder unless overridden.</summary>
+    /// <summary>
+    /// The folder for saved data, created on first use: the OS's per-user data folder unless overridden. A folder that
+    /// cannot be made is still returned: writing into it goes through <see cref="DataFiles"/>, which reports the failure.
+    /// </summary>
     public static string PersistentDataPath
     {
         get
@@ -35,7 +38,14 @@ public static class Application
             var path = s_dataPath ??= System.IO.Path.Combine(
                 Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create),
                 ProductName);
-            System.IO.Directory.CreateDirectory(path);
+            try
+            {
+                System.IO.Directory.CreateDirectory(path);
+            }
+            catch (Exception e) when (e is System.IO.IOException or UnauthorizedAccessException)
+            {
+                // Reading finds nothing there and every write warns; play goes on without saved data.
+            }
             return path;
         }
     }

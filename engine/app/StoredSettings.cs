@@ -5,9 +5,9 @@ using System.Text.Json.Nodes;
 namespace Chainfall.Engine;
 
 /// <summary>
-/// Key/value settings kept in "settings.json" in the persistent data folder. The file is replaced in one
-/// step (written beside it, then renamed over it), so a crash never leaves a half-written file.
-/// Changes are written by <see cref="Save"/> and at every pause and quit.
+/// Key/value settings kept in "settings.json" in the persistent data folder, written through <see cref="DataFiles"/>
+/// (replaced in one step, so a crash never leaves a half-written file; a refused write is a warning and the changes
+/// are written at the next chance). Changes are written by <see cref="Save"/> and at every pause and quit.
 /// </summary>
 public static class StoredSettings
 {
@@ -43,17 +43,13 @@ public static class StoredSettings
         s_changed = true;
     }
 
-    public static void Save()
+    /// <summary>Writes the settings now; false (with the warning) when the file could not be written, and the changes stay pending.</summary>
+    public static bool Save()
     {
-        var path = FilePath;
-        var temporary = path + ".tmp";
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            JsonSerializer.Serialize(stream, Values, new JsonSerializerOptions { WriteIndented = true });
-            stream.Flush(flushToDisk: true);
-        }
-        File.Move(temporary, path, overwrite: true);
+        var values = Values;
+        if (!DataFiles.Replace(FileName, stream => JsonSerializer.Serialize(stream, values, new JsonSerializerOptions { WriteIndented = true }))) return false;
         s_changed = false;
+        return true;
     }
 
     internal static void SaveIfChanged()
@@ -84,7 +80,7 @@ public static class StoredSettings
         {
             return JsonNode.Parse(File.ReadAllText(path)) as JsonObject ?? new JsonObject();
         }
-        catch (Exception e) when (e is JsonException or IOException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Stored settings could not be read and start empty: {e.Message}");
             return new JsonObject();

@@ -42,8 +42,6 @@ internal sealed class BehaviourList
         _incoming.Clear();
     }
 
-    public bool HasIncoming => _incoming.Count > 0;
-
     /// <summary>Drops removed entries; called at the end of the frame, outside any iteration.</summary>
     public void Compact()
     {

@@ -3,6 +3,8 @@ namespace Chainfall.Engine;
 /// <summary>
 /// Delivers creation, enable, disable and destroy calls. Activation runs in batches ordered by execution order,
 /// then creation order; destruction is deferred to the end of the frame so that iteration over scene lists stays safe.
+/// Every call the engine makes into a behaviour's code goes through <see cref="Call{TState}"/>, the one place where
+/// what it throws is caught.
 /// </summary>
 internal static class Lifecycle
 {
@@ -20,11 +22,34 @@ internal static class Lifecycle
         RethrowExceptions = false;
     }
 
-    public static void Report(Exception exception, Behaviour behaviour)
+    /// <summary>
+    /// Runs one call into a behaviour's code. What it throws is logged as an error naming the behaviour, and the
+    /// engine goes on with its next call; with <see cref="RethrowExceptions"/> it leaves as a
+    /// <see cref="BehaviourException"/>, wrapped once however deeply the failing call was nested in others.
+    /// Returns false when the call threw. Callers pass static lambdas, so a call allocates nothing.
+    /// </summary>
+    public static bool Call<TState>(Behaviour behaviour, TState state, Action<Behaviour, TState> call)
     {
-        if (RethrowExceptions) throw new BehaviourException(behaviour, exception);
-        Log.Error($"{behaviour.GetType().Name} on {behaviour.Name} threw {exception.GetType().Name}: {exception.Message}\n{exception.StackTrace}", behaviour);
+        try
+        {
+            call(behaviour, state);
+            return true;
+        }
+        catch (BehaviourException)
+        {
+            // Thrown by a call nested in this one, and already reported there.
+            throw;
+        }
+        catch (Exception exception)
+        {
+            if (RethrowExceptions) throw new BehaviourException(behaviour, exception);
+            Log.Error($"{behaviour.GetType().Name} on {behaviour.Name} threw {exception.GetType().Name}: {exception.Message}\n{exception.StackTrace}", behaviour);
+            return false;
+        }
     }
+
+    /// <summary>Runs one call without state into a behaviour's code; see <see cref="Call{TState}"/>.</summary>
+    public static bool Call(Behaviour behaviour, Action<Behaviour> call) => Call(behaviour, call, static (b, c) => c(b));
 
     public static void OnEnabledChanged(Behaviour behaviour)
     {
@@ -74,14 +99,12 @@ internal static class Lifecycle
         if (!behaviour.Created)
         {
             behaviour.Created = true;
-            try { behaviour.OnCreate(); }
-            catch (Exception e) { Report(e, behaviour); }
+            Call(behaviour, static b => b.OnCreate());
         }
         if (behaviour.Enabled && !behaviour.EnableDelivered && !behaviour.IsDestroyed && behaviour.SceneObject.ActiveInHierarchy)
         {
             behaviour.EnableDelivered = true;
-            try { behaviour.OnEnable(); }
-            catch (Exception e) { Report(e, behaviour); }
+            Call(behaviour, static b => b.OnEnable());
         }
     }
 
@@ -89,15 +112,10 @@ internal static class Lifecycle
     {
         if (!behaviour.EnableDelivered) return;
         behaviour.EnableDelivered = false;
-        try { behaviour.OnDisable(); }
-        catch (Exception e) { Report(e, behaviour); }
+        Call(behaviour, static b => b.OnDisable());
     }
 
-    public static void Validate(Behaviour behaviour)
-    {
-        try { behaviour.OnValidate(); }
-        catch (Exception e) { Report(e, behaviour); }
-    }
+    public static void Validate(Behaviour behaviour) => Call(behaviour, static b => b.OnValidate());
 
     private static void ActivateBatch(List<Behaviour> batch)
     {
@@ -175,8 +193,7 @@ internal static class Lifecycle
     private static void CallOnDestroy(Behaviour behaviour)
     {
         if (!behaviour.Created) return;
-        try { behaviour.OnDestroy(); }
-        catch (Exception e) { Report(e, behaviour); }
+        Call(behaviour, static b => b.OnDestroy());
     }
 
     private static void MarkTreeDestroyed(SceneObject obj, Scene? scene)

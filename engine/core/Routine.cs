@@ -14,7 +14,7 @@ public sealed class Routine
 
     private readonly Stack<IEnumerator> _stack = new(2);
     private object? _waiting;
-    private float _resumeAt;
+    private double _resumeAt;
 
     internal Routine(Behaviour? owner, IEnumerator? body)
     {
@@ -35,8 +35,21 @@ public sealed class Routine
         _waiting = null;
     }
 
-    /// <summary>Advances the routine if what it waits for is over; returns false once it has ended.</summary>
+    /// <summary>Advances the routine if what it waits for is over; returns false once it has ended. A routine that throws has ended.</summary>
     internal bool Step()
+    {
+        try
+        {
+            return Advance();
+        }
+        catch
+        {
+            Stop();
+            throw;
+        }
+    }
+
+    private bool Advance()
     {
         if (IsDone) return false;
         if (!WaitIsOver()) return true;

@@ -6,22 +6,14 @@ namespace Chainfall.Engine;
 internal sealed class RoutineRunner
 {
     private readonly List<Routine> _routines = new();
+    private static readonly Action<Behaviour, Routine> s_step = static (_, routine) => routine.Step();
 
     public Routine Start(Behaviour owner, IEnumerator body)
     {
         var routine = new Routine(owner, body);
         _routines.Add(routine);
         // The first step runs at once, in the caller's frame.
-        try
-        {
-            routine.Step();
-        }
-        catch (BehaviourException) { throw; }
-        catch (Exception e)
-        {
-            routine.Stop();
-            Lifecycle.Report(e, owner);
-        }
+        Lifecycle.Call(owner, routine, s_step);
         return routine;
     }
 
@@ -56,16 +48,7 @@ internal sealed class RoutineRunner
                 routine.Stop();
                 continue;
             }
-            try
-            {
-                routine.Step();
-            }
-            catch (BehaviourException) { throw; }
-            catch (Exception e)
-            {
-                routine.Stop();
-                Lifecycle.Report(e, owner);
-            }
+            Lifecycle.Call(owner, routine, s_step);
         }
     }
 

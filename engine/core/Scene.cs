@@ -162,19 +162,7 @@ public sealed class Scene
                 var b = list[i];
                 if (!b.EnableDelivered || !b.Registered) continue;
                 if (phase != LifecyclePhase.Gizmos && !b.Started) continue;
-                try
-                {
-                    switch (phase)
-                    {
-                        case LifecyclePhase.PhysicsStep: if (b.Info.HasPhysicsStep) b.PhysicsStep(); break;
-                        case LifecyclePhase.Update: if (b.Info.HasUpdate) b.Update(); break;
-                        case LifecyclePhase.AfterUpdate: if (b.Info.HasAfterUpdate) b.AfterUpdate(); break;
-                        case LifecyclePhase.Gui: if (b.Info.HasGui) b.OnGui(); break;
-                        case LifecyclePhase.Gizmos: if (b.Info.HasGizmos) b.OnDrawGizmos(); break;
-                    }
-                }
-                catch (BehaviourException) { throw; }
-                catch (Exception e) { Lifecycle.Report(e, b); }
+                if (Overrides(b.Info, phase)) Lifecycle.Call(b, phase, s_runPhase);
             }
         }
         finally
@@ -182,6 +170,29 @@ public sealed class Scene
             list.EndIteration();
         }
     }
+
+    private static readonly Action<Behaviour, LifecyclePhase> s_runPhase = static (b, phase) =>
+    {
+        switch (phase)
+        {
+            case LifecyclePhase.PhysicsStep: b.PhysicsStep(); break;
+            case LifecyclePhase.Update: b.Update(); break;
+            case LifecyclePhase.AfterUpdate: b.AfterUpdate(); break;
+            case LifecyclePhase.Gui: b.OnGui(); break;
+            case LifecyclePhase.Gizmos: b.OnDrawGizmos(); break;
+        }
+    };
+
+    // Behaviours that do not override a phase's hook are not called for it at all.
+    private static bool Overrides(ComponentInfo info, LifecyclePhase phase) => phase switch
+    {
+        LifecyclePhase.PhysicsStep => info.HasPhysicsStep,
+        LifecyclePhase.Update => info.HasUpdate,
+        LifecyclePhase.AfterUpdate => info.HasAfterUpdate,
+        LifecyclePhase.Gui => info.HasGui,
+        LifecyclePhase.Gizmos => info.HasGizmos,
+        _ => false,
+    };
 
     /// <summary>Calls Start on every enabled behaviour that has not started, including ones created by those calls.</summary>
     internal void RunStarts()
@@ -199,9 +210,7 @@ public sealed class Scene
                     if (b.Started || !b.EnableDelivered || !b.Registered) continue;
                     b.Started = true;
                     any = true;
-                    try { b.Start(); }
-                    catch (BehaviourException) { throw; }
-                    catch (Exception e) { Lifecycle.Report(e, b); }
+                    Lifecycle.Call(b, static b => b.Start());
                 }
             }
             finally
@@ -223,13 +232,8 @@ public sealed class Scene
             {
                 var b = list[i];
                 if (!b.Created || !b.Registered || b.IsDestroyed || !b.SceneObject.ActiveInHierarchy) continue;
-                try
-                {
-                    if (quit) b.OnQuit();
-                    else b.OnPause(paused);
-                }
-                catch (BehaviourException) { throw; }
-                catch (Exception e) { Lifecycle.Report(e, b); }
+                if (quit) Lifecycle.Call(b, static b => b.OnQuit());
+                else Lifecycle.Call(b, paused, static (b, paused) => b.OnPause(paused));
             }
         }
         finally

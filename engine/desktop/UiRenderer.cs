@@ -94,7 +94,18 @@ internal sealed unsafe class UiRenderer
                 Left = border, Top = border, Right = border, Bottom = border,
                 Layout = Rl.NPatchLayout.NinePatch,
             };
-            Rl.Raylib.DrawTextureNPatch(texture, patch, destination, origin, rotation, color);
+            // Corners larger than half the element would be squashed out of shape; the patch is drawn larger and scaled down instead.
+            float shrink = MathF.Min(1f, MathF.Min(width, height) / (2f * border));
+            if (shrink >= 1f)
+            {
+                Rl.Raylib.DrawTextureNPatch(texture, patch, destination, origin, rotation, color);
+                return;
+            }
+            Rl.Rlgl.PushMatrix();
+            Rl.Rlgl.Translatef(pivot.X, pivot.Y, 0);
+            Rl.Rlgl.Scalef(shrink, shrink, 1);
+            Rl.Raylib.DrawTextureNPatch(texture, patch, new Rl.Rectangle(0, 0, width / shrink, height / shrink), origin / shrink, rotation, color);
+            Rl.Rlgl.PopMatrix();
         }
         else
         {
@@ -110,7 +121,8 @@ internal sealed unsafe class UiRenderer
         var m = rect.LocalToCanvas;
         var (_, scale, rotation) = Placement(rect);
         var local = rect.Rect;
-        float lineHeight = text.FontSize * 1.15f;
+        float fontSize = text.DrawnFontSize;
+        float lineHeight = fontSize * Text.LineSpacing;
         var lines = _lines.Of(text.Value);
         float blockHeight = lineHeight * lines.Length;
         int column = (int)text.Alignment % 3, row = (int)text.Alignment / 3;
@@ -120,17 +132,17 @@ internal sealed unsafe class UiRenderer
             1 => local.Y + local.Height * 0.5f + blockHeight * 0.5f,
             _ => local.Y + blockHeight,
         };
-        float screenSize = text.FontSize * scale.Y;
+        float screenSize = fontSize * scale.Y;
         for (int i = 0; i < lines.Length; i++)
         {
-            float width = _fonts.Measure(lines[i], text.FontSize, text.Bold).X;
+            float width = _fonts.Measure(lines[i], fontSize, text.Bold).X;
             float left = column switch
             {
                 0 => local.X,
                 1 => local.X + (local.Width - width) * 0.5f,
                 _ => local.X + local.Width - width,
             };
-            float lineTop = top - i * lineHeight - (lineHeight - text.FontSize) * 0.5f;
+            float lineTop = top - i * lineHeight - (lineHeight - fontSize) * 0.5f;
             var position = ToScreen(System.Numerics.Vector2.Transform(new Vector2(left, lineTop), m));
             DrawLine(text, lines[i], position, rotation, screenSize);
         }

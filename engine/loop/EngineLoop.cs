@@ -61,14 +61,6 @@ public sealed class EngineLoop
         Platform.EndFrame();
     }
 
-    /// <summary>Runs frames until the program quits, the window closes or <paramref name="maxFrames"/> (when positive) have run; then shuts down.</summary>
-    public void Run(int maxFrames = 0)
-    {
-        while (!Application.QuitRequested && !Platform.CloseRequested && (maxFrames <= 0 || FramesRun < maxFrames))
-            RunFrame();
-        Shutdown();
-    }
-
     /// <summary>Ends the program: pause (true), then quit, once.</summary>
     public void Shutdown()
     {

@@ -26,6 +26,7 @@ public static class EngineRuntime
         Input.Reset();
         Application.Reset();
         StoredSettings.Unload();
+        DataFiles.Reset();
         SharedRandom.Reset();
         Screen.Reset();
         DebugOverlay.Reset();

@@ -43,9 +43,12 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Runs frames until at least <paramref name="seconds"/> of game time have passed.</summary>
     public void StepSeconds(float seconds)
     {
-        float end = Time.GameClock + seconds - 1e-5f;
+        double end = Time.GameClock + seconds - 1e-5;
         while (Time.GameClock < end) Loop.RunFrame();
     }
+
+    /// <summary>Puts the game and unscaled clocks at <paramref name="seconds"/>, as after a run that long; no frame runs.</summary>
+    public void StartClocksAt(double seconds) => Time.SetClocks(seconds);
 
     public void Dispose()
     {

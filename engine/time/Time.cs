@@ -3,6 +3,8 @@ namespace Chainfall.Engine;
 /// <summary>
 /// Frame timing. <see cref="DeltaTime"/> is the scaled length of this frame (the fixed step inside physics steps),
 /// <see cref="GameClock"/> the scaled seconds since start including this frame, <see cref="FrameCount"/> counts frames from 1.
+/// The clocks are doubles: a float stops resolving a frame after a few days of running, so anything that measures an
+/// interval on a clock keeps the start in a double too.
 /// </summary>
 public static class Time
 {
@@ -22,9 +24,10 @@ public static class Time
     public static float TimeScale { get; set; } = 1f;
 
     /// <summary>Game time in seconds: the sum of the scaled frame times so far.</summary>
-    public static float GameClock { get; private set; }
+    public static double GameClock { get; private set; }
 
-    public static float UnscaledClock { get; private set; }
+    /// <summary>Real seconds since start: the sum of the unscaled frame times so far.</summary>
+    public static double UnscaledClock { get; private set; }
 
     public static int FrameCount { get; private set; }
 
@@ -39,6 +42,9 @@ public static class Time
         s_deltaTime = Math.Min(unscaledDelta, MaximumDeltaTime) * TimeScale;
         GameClock += s_deltaTime;
     }
+
+    /// <summary>Puts both clocks at <paramref name="seconds"/>, as if the program had run that long; deltas are untouched.</summary>
+    internal static void SetClocks(double seconds) => GameClock = UnscaledClock = seconds;
 
     internal static void EnterPhysicsStep() => s_inPhysicsStep = true;
 

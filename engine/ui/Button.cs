@@ -46,7 +46,8 @@ public sealed class Button : Behaviour
     {
         IsPressed = false;
         ApplyTint(false);
-        if (click && _interactable && IsActiveAndEnabled) _onClick.Invoke();
+        // The engine delivers this click, so what a listener throws is isolated like any other call it makes.
+        if (click && _interactable && IsActiveAndEnabled) Lifecycle.Call(this, static b => ((Button)b)._onClick.Invoke());
     }
 
     /// <summary>Presses the button as a person would (used by scripted players); does nothing when it cannot be pressed.</summary>

@@ -8,7 +8,7 @@ namespace Chainfall;
 /// clicks the Drop button (the button bound to "Drop") and, on a won screen, the next-level button (the one bound
 /// to "LoadNewLevel"). After the set number of levels it lets the last run settle and quits.
 /// </summary>
-public sealed class AutoPlayer : IInputScript
+public sealed class AutoPlayer : IInputScript, IDisposable
 {
     private const int FramesPerCell = 2;
     private const float SettleSeconds = 2f;
@@ -23,7 +23,7 @@ public sealed class AutoPlayer : IInputScript
     private bool _dropClicked;
     private bool _nextClicked;
     private int _levelsDone;
-    private float _quitAt = -1;
+    private double _quitAt = -1;
 
     /// <param name="levels">How many levels to play before quitting.</param>
     public AutoPlayer(int levels)
@@ -45,13 +45,28 @@ public sealed class AutoPlayer : IInputScript
 
     private readonly record struct Step(Kind Kind, Coordinate2Int Cell = default, Vector2 From = default, float Fraction = 1f, Button? Button = null);
 
+    /// <summary>Stops following scenes; the player's handlers leave the loaded scene's path and dropper.</summary>
+    public void Dispose()
+    {
+        SceneManager.SceneLoaded -= OnSceneLoaded;
+        Follow(null, null);
+    }
+
     private void OnSceneLoaded(Scene scene)
     {
         var path = scene.FindObjectOfType<DominoPath>(includeInactive: true);
         if (path == _path) return;
+        Follow(path, scene.FindObjectOfType<DominoDropper>(includeInactive: true));
+    }
+
+    /// <summary>Moves the handlers from the previous scene's path and dropper to the given ones.</summary>
+    private void Follow(DominoPath? path, DominoDropper? dropper)
+    {
+        if (_path is not null) _path.OnNewPath -= OnNewPath;
+        if (_dropper is not null) _dropper.OnAllDominosDropped -= OnAllDropped;
         _path = path;
+        _dropper = dropper;
         if (_path is not null) _path.OnNewPath += OnNewPath;
-        _dropper = scene.FindObjectOfType<DominoDropper>(includeInactive: true);
         if (_dropper is not null) _dropper.OnAllDominosDropped += OnAllDropped;
     }
 

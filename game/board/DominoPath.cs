@@ -9,7 +9,8 @@ namespace Chainfall;
 /// </summary>
 public class DominoPath : Behaviour
 {
-    private const int m_maxPathSize = 150;
+    /// <summary>The most cells a level (and so the path) may hold, the start cell included.</summary>
+    internal const int m_maxPathSize = 150;
 
     private readonly HashSet<Coordinate2Int> m_cells = new();
     private readonly HashSet<Coordinate2Int> m_items = new();
@@ -29,7 +30,7 @@ public class DominoPath : Behaviour
     /// <summary>The cell at a path position, 0 to <see cref="Count"/> − 1; not checked against <see cref="Count"/>.</summary>
     public Coordinate2Int this[int index] => m_orderedItems[index];
 
-    /// <summary>Starts a new path over a level's cells from its start cell. A level of more than 150 cells is refused.</summary>
+    /// <summary>Starts a new path over a level's cells from its start cell. A level of more than <see cref="m_maxPathSize"/> cells is refused.</summary>
     public void NewPath(Coordinate2Int[] cells, Coordinate2Int head)
     {
         ArgumentNullException.ThrowIfNull(cells);

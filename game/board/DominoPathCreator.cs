@@ -32,6 +32,12 @@ public class DominoPathCreator : Behaviour
         TouchManager.OnTouchMoved += OnTouchMoved;
     }
 
+    protected override void OnDestroy()
+    {
+        TouchManager.OnTouchDown -= OnTouchDown;
+        TouchManager.OnTouchMoved -= OnTouchMoved;
+    }
+
     private void OnTouchDown()
     {
         if (!TryProject(TouchManager.CurrentPixelPosition, out var hit)) return;

@@ -7,14 +7,9 @@ namespace Chainfall;
 public class FingerLine : Behaviour
 {
     private LineRenderer m_lineRenderer = null!;
-    private DominoPath? m_path;
     private readonly Vector3[] m_linePositions = new Vector3[2];
 
-    protected override void OnCreate()
-    {
-        m_lineRenderer = GetComponent<LineRenderer>()!;
-        m_path = GetComponent<DominoPath>();
-    }
+    protected override void OnCreate() => m_lineRenderer = GetComponent<LineRenderer>()!;
 
     public void SetPositions(Vector3 start, Vector3 end)
     {

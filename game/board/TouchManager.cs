@@ -37,7 +37,7 @@ public class TouchManager : Behaviour
     [Editable] private float m_maxSwipeTime = 0.5f;
     [Editable, Space(10)] private bool m_drawGizmos = true;
 
-    private float m_firstTouchTime;
+    private double m_firstTouchTime;
     private bool m_validTouch;
     private float m_minSwipeLengthSquared;
 
@@ -147,6 +147,15 @@ public class TouchManager : Behaviour
         Gizmos.DrawLine(bottomLeft, bottomRight);
         Gizmos.DrawLine(topLeft, bottomLeft);
         Gizmos.DrawLine(topRight, bottomRight);
+    }
+
+    /// <summary>The objects whose handlers listen to the touch events now, one entry per handler (static handlers have none).</summary>
+    internal static IEnumerable<object> SubscriberTargets()
+    {
+        var events = new Delegate[] { OnTouchDown, OnTouchMoved, OnTouchUp, OnTouch, OnSwipe };
+        foreach (var e in events)
+            foreach (var handler in e.GetInvocationList())
+                if (handler.Target is { } target) yield return target;
     }
 
     /// <summary>Drops every subscriber and zeroes the positions: the static state a fresh run starts with.</summary>

@@ -36,6 +36,8 @@ public class Cell : Behaviour
         Transform.Rotation = Quaternion.CreateFromAxisAngle(Vec3.Up, GetRotationAngle(cell, previousCell) * MathX.Deg2Rad);
         for (int i = 0; i < m_dominos.Length; i++)
         {
+            // A cell is reused while its old pieces may still be falling; they must stand in the new place.
+            m_dominos[i].StopFall();
             m_dominos[i].Transform.LocalPosition = m_defaultPos[i];
             m_dominos[i].Transform.LocalRotation = m_defaultRot[i];
         }

@@ -17,8 +17,8 @@ public class CellPool : AObjectPool<Cell>
 
     protected override IEnumerable<string> Validate()
     {
-        if (m_objectPrefab is { } middle && middle.Dominos.Length != 4) yield return $"m_objectPrefab: a middle cell holds 4 pieces, not {middle.Dominos.Length}";
-        if (m_startCell is { } start && start.Dominos.Length != 2) yield return $"m_startCell: a start cell holds 2 pieces, not {start.Dominos.Length}";
-        if (m_endCell is { } end && end.Dominos.Length != 3) yield return $"m_endCell: an end cell holds 3 pieces, not {end.Dominos.Length}";
+        if (m_objectPrefab is { } middle && middle.Dominos.Length != DominoChain.PiecesPerCell) yield return $"m_objectPrefab: a middle cell holds {DominoChain.PiecesPerCell} pieces, not {middle.Dominos.Length}";
+        if (m_startCell is { } start && start.Dominos.Length != DominoChain.StartCellPieces) yield return $"m_startCell: a start cell holds {DominoChain.StartCellPieces} pieces, not {start.Dominos.Length}";
+        if (m_endCell is { } end && end.Dominos.Length != DominoChain.EndCellPieces) yield return $"m_endCell: an end cell holds {DominoChain.EndCellPieces} pieces, not {end.Dominos.Length}";
     }
 }

@@ -35,6 +35,13 @@ public class Domino : Behaviour
         m_falling = true;
     }
 
+    /// <summary>Stops a fall where it is; the piece's cell puts it back in its template pose.</summary>
+    public void StopFall()
+    {
+        m_falling = false;
+        m_slowed = false;
+    }
+
     private void SetPivot()
     {
         var t = Transform;

@@ -10,6 +10,9 @@ namespace Chainfall;
 [RequireComponent(typeof(DominoPath))]
 public class DominoChain : Behaviour
 {
+    /// <summary>Pieces in the start cell, in each middle cell and in the end cell: the cell templates hold exactly these.</summary>
+    public const int StartCellPieces = 2, PiecesPerCell = 4, EndCellPieces = 3;
+
     [Editable, Required] private CellPool? m_cellPool;
 
     private DominoPath m_path = null!;
@@ -35,16 +38,29 @@ public class DominoChain : Behaviour
         m_path.OnPathResized += OnPathResized;
     }
 
-    private int GetCount() => m_path.Count == 1 ? 0 : 4 * (m_path.Count - 1) + 1;
+    // The path is a companion, but a chain removed on its own must not keep drawing cells for it.
+    protected override void OnDestroy()
+    {
+        if (m_path is null) return;
+        m_path.OnCoordinateAdded -= OnCoordinateAdded;
+        m_path.OnCoordinateRemoved -= OnCoordinateRemoved;
+        m_path.OnNewPath -= OnNewPath;
+        m_path.OnPathResized -= OnPathResized;
+    }
+
+        // None on a one-cell path; otherwise the start cell, a middle cell on each inner path cell, and the end cell.
+    private int GetCount() => m_path.Count == 1 ? 0 : StartCellPieces + PiecesPerCell * (m_path.Count - 2) + EndCellPieces;
 
     private Domino GetDomino(int index)
     {
-        int tail = m_path.Count - 1;
+        int count = GetCount();
         if (index < 0) throw new IndexOutOfRangeException($"Chain position {index} is below 0.");
-        if (index <= 1) return m_startCell.Dominos[index];
-        if (index > 4 * tail) throw new IndexOutOfRangeException($"Chain position {index} is past the last piece {4 * tail}.");
-        if (index >= 4 * tail - 2) return m_endCell.Dominos[index - (4 * tail - 2)];
-        return m_cells[m_path[(index - 2) / 4 + 1]].Dominos[(index - 2) % 4];
+        if (index < StartCellPieces) return m_startCell.Dominos[index];
+        if (index >= count) throw new IndexOutOfRangeException($"Chain position {index} is past the last piece {count - 1}.");
+        int firstOfEnd = count - EndCellPieces;
+        if (index >= firstOfEnd) return m_endCell.Dominos[index - firstOfEnd];
+        int middle = index - StartCellPieces;
+        return m_cells[m_path[middle / PiecesPerCell + 1]].Dominos[middle % PiecesPerCell];
     }
 
     private void OnNewPath(Coordinate2Int[] cells, Coordinate2Int start)

@@ -16,7 +16,7 @@ public class DominoDropper : Behaviour
     [Editable] private int m_endSoundStartAt = 6;
 
     private bool m_falling;
-    private float m_fallStartTime;
+    private double m_fallStartTime;
     private int m_dominoIndex;
     private int m_endSoundAtIndex;
 

@@ -16,6 +16,13 @@ public class FirstDomino : Behaviour
         m_dominoPath.OnPathResized += OnPathResized;
     }
 
+    protected override void OnDestroy()
+    {
+        if (m_dominoPath is null) return;
+        m_dominoPath.OnCoordinateAdded -= OnCoordinateAdded;
+        m_dominoPath.OnPathResized -= OnPathResized;
+    }
+
     public void Init(Coordinate2Int coord)
     {
         Transform.Position = DominoUtils.CoordinateToWorldPos(coord);

@@ -20,6 +20,13 @@ public class AdsFinger : Behaviour
         if (m_path is not null) m_path.OnPathCompleted += OnPathCompleted;
     }
 
+    protected override void OnDestroy()
+    {
+        TouchManager.OnTouchDown -= OnTouchDown;
+        TouchManager.OnTouchMoved -= Place;
+        if (m_path is not null) m_path.OnPathCompleted -= OnPathCompleted;
+    }
+
     /// <summary>Hides the finger; nothing calls it, a scene binding may.</summary>
     public void OnTouchUp() => m_finger?.SceneObject.SetActive(false);
 

@@ -46,9 +46,17 @@ public class GameState : AGameManagerStateBase
 
     public override void Exit()
     {
-        m_path!.OnPathCompleted -= OnPathCompleted;
-        m_dropper!.OnAllDominosDropped -= OnAllDominosDropped;
+        Unsubscribe();
         m_gameWindow!.SceneObject.SetActive(false);
+    }
+
+    // A scene unloaded during play never leaves the state, so its handlers go with it here.
+    protected override void OnDestroy() => Unsubscribe();
+
+    private void Unsubscribe()
+    {
+        if (m_path is not null) m_path.OnPathCompleted -= OnPathCompleted;
+        if (m_dropper is not null) m_dropper.OnAllDominosDropped -= OnAllDominosDropped;
     }
 
     private void OnPathCompleted()

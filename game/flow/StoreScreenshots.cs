@@ -28,7 +28,6 @@ public class StoreScreenshots : Behaviour
         m_taking = true;
         int width = Screen.Width, height = Screen.Height;
         var folder = System.IO.Path.GetFullPath(string.Format(CultureInfo.InvariantCulture, FolderFormat, Application.PersistentDataPath));
-        System.IO.Directory.CreateDirectory(folder);
         var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         foreach (var size in m_sizes)
         {

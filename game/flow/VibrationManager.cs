@@ -12,6 +12,11 @@ public class VibrationManager : Behaviour
         if (m_path is not null) m_path.OnCoordinateAdded += OnCoordinateAdded;
     }
 
+    protected override void OnDestroy()
+    {
+        if (m_path is not null) m_path.OnCoordinateAdded -= OnCoordinateAdded;
+    }
+
     private void OnCoordinateAdded(Coordinate2Int cell) => Vibrate();
 
     public void Vibrate() { }

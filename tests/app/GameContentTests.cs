@@ -1,12 +1,13 @@
 using System.Linq;
 using System.Text.Json;
 using Chainfall.Engine;
+using Chainfall.Testing;
 
 namespace Chainfall.App.Tests;
 
 public sealed class GameContentTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = TestHosts.Headless();
     private readonly ContentLibrary _content = GameContent.Open();
 
     public void Dispose() => _host.Dispose();

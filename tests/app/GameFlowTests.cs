@@ -113,4 +113,26 @@ public sealed class GameFlowTests : IDisposable
         Assert.Equal(1, _game.Find<DominoPath>().Count);
         Assert.Equal(2, _game.Host.CapturedLog.Messages(LogLevel.Info).Count(m => m == "Level started: 2147483647"));
     }
+
+    [Fact]
+    public void After_the_game_scene_is_loaded_again_a_touch_moves_only_the_live_path()
+    {
+        RecordingOverlaySwitch.OverlaysOn = true;
+        _game.Start();
+        var oldPath = _game.Find<DominoPath>();
+        SceneManager.LoadSceneNow("game");
+        _game.Step();
+        var path = _game.Find<DominoPath>();
+        Assert.NotSame(oldPath, path);
+        Assert.True(oldPath.IsDestroyed);
+
+        var listeners = TouchManager.SubscriberTargets().OfType<EngineObject>().ToList();
+        Assert.Contains(_game.Find<DominoPathCreator>(), listeners);
+        Assert.Contains(_game.Find<AdsFinger>(), listeners);
+        Assert.DoesNotContain(listeners, listener => listener.IsDestroyed);
+
+        _game.Draw(_game.Solution());
+        Assert.True(path.Completed());
+        Assert.Equal(1, oldPath.Count);
+    }
 }

@@ -1,4 +1,5 @@
 using Chainfall.Engine;
+using Chainfall.Testing;
 
 namespace Chainfall.App.Tests;
 
@@ -9,7 +10,7 @@ public sealed class RunSoundTests
     [InlineData("scenes/sandbox.scene.json")]
     public void The_run_sound_data_matches_its_clip(string sceneFile)
     {
-        using var host = new HeadlessHost();
+        using var host = TestHosts.Headless();
         var content = GameContent.Open();
         host.Scene.AddAll(content.BuildScene(sceneFile));
         var play = host.Scene.Find("Play")!;

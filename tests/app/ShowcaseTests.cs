@@ -1,5 +1,6 @@
 using System.Linq;
 using Chainfall.Engine;
+using Chainfall.Testing;
 
 namespace Chainfall.App.Tests;
 
@@ -8,7 +9,7 @@ public sealed class ShowcaseTests
     [Fact]
     public void The_showcase_tweener_moves_its_box_round_in_a_loop()
     {
-        using var host = new HeadlessHost();
+        using var host = TestHosts.Headless();
         host.Scene.AddAll(GameContent.Open().BuildScene("scenes/showcase.scene.json"));
         var box = host.Scene.Find("Hopping box")!;
         var xs = new List<float>();

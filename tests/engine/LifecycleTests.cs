@@ -1,3 +1,4 @@
+using System.Linq;
 using Chainfall.Engine;
 
 namespace Chainfall.Engine.Tests;
@@ -55,6 +56,32 @@ public sealed class LifecycleTests : IDisposable
         _host.Step();
         var madeCalls = Recorder.Journal.FindAll(e => e.StartsWith("made.") && !e.EndsWith("PhysicsStep"));
         Assert.Equal(new[] { "made.Start", "made.Update", "made.AfterUpdate" }, madeCalls);
+    }
+
+    private sealed class MakesAnotherWhenStarted : Recorder
+    {
+        public int Depth;
+
+        protected override void Start()
+        {
+            base.Start();
+            if (Depth == 0) return;
+            new SceneObject($"made{Depth}").AddComponent<MakesAnotherWhenStarted>().Depth = Depth - 1;
+        }
+    }
+
+    [Fact]
+    public void Behaviours_made_by_Start_calls_start_in_the_same_frame_before_any_update()
+    {
+        var first = new SceneObject("first").AddComponent<MakesAnotherWhenStarted>();
+        first.Depth = 2;
+        Recorder.Journal.Clear();
+        _host.Step();
+        Assert.Equal(new[]
+        {
+            "first.Start", "made2.OnCreate", "made2.OnEnable", "made2.Start", "made1.OnCreate", "made1.OnEnable", "made1.Start",
+            "first.Update", "made2.Update", "made1.Update",
+        }, Recorder.Journal.FindAll(e => !e.EndsWith("PhysicsStep") && !e.EndsWith("AfterUpdate")));
     }
 
     [Fact]
@@ -169,6 +196,99 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(2, Recorder.Journal.FindAll(e => e == "good.Update").Count);
         Assert.Equal(2, host.CapturedLog.Count(LogLevel.Error));
         Assert.Contains("boom", host.CapturedLog.Entries[0].Message);
+    }
+
+    /// <summary>A recorder that throws from the one hook it is told to, after recording the call.</summary>
+    private sealed class Thrower : Recorder
+    {
+        public static string FailIn = "";
+
+        protected override void OnCreate() { base.OnCreate(); Fail("OnCreate"); }
+        protected override void OnEnable() { base.OnEnable(); Fail("OnEnable"); }
+        protected override void OnDisable() { base.OnDisable(); Fail("OnDisable"); }
+        protected override void Start() { base.Start(); Fail("Start"); }
+        protected override void Update() { base.Update(); Fail("Update"); }
+        protected override void AfterUpdate() { base.AfterUpdate(); Fail("AfterUpdate"); }
+        protected override void PhysicsStep() { base.PhysicsStep(); Fail("PhysicsStep"); }
+        protected override void OnPause(bool paused) { base.OnPause(paused); Fail("OnPause"); }
+        protected override void OnQuit() { base.OnQuit(); Fail("OnQuit"); }
+        protected override void OnDestroy() { base.OnDestroy(); Fail("OnDestroy"); }
+
+        public System.Collections.IEnumerator Routine()
+        {
+            yield return null;
+            Journal.Add($"{Name}.Routine");
+            Fail("Routine");
+        }
+
+        private void Fail(string hook)
+        {
+            if (hook == FailIn) throw new InvalidOperationException($"{hook} failed");
+        }
+    }
+
+    [Theory]
+    [InlineData("OnCreate")]
+    [InlineData("OnEnable")]
+    [InlineData("Start")]
+    [InlineData("Update")]
+    [InlineData("AfterUpdate")]
+    [InlineData("PhysicsStep")]
+    [InlineData("Routine")]
+    [InlineData("OnDisable")]
+    [InlineData("OnDestroy")]
+    [InlineData("OnPause")]
+    [InlineData("OnQuit")]
+    public void A_throwing_hook_is_logged_once_per_call_and_every_other_call_still_happens(string hook)
+    {
+        using var host = new HeadlessHost(rethrowExceptions: false);
+        Recorder.Journal.Clear();
+        Thrower.FailIn = hook;
+        var thrower = new SceneObject("bad").AddComponent<Thrower>();
+        new SceneObject("good").AddComponent<Recorder>();
+        host.Step();
+        thrower.StartCoroutine(thrower.Routine());
+        host.Step(2);
+        thrower.Enabled = false;
+        host.Loop.Shutdown();
+        EngineObject.Destroy(thrower.SceneObject);
+        host.Step();
+
+        var errors = host.CapturedLog.Messages(LogLevel.Error);
+        Assert.Equal(Recorder.Journal.Count(e => e.StartsWith($"bad.{hook}", StringComparison.Ordinal)), errors.Count);
+        Assert.NotEmpty(errors);
+        Assert.All(errors, e => Assert.Contains($"Thrower on bad threw InvalidOperationException: {hook} failed", e));
+        // The failure cost nothing else: both objects got the same calls, the routine included.
+        var expected = new[] { "OnCreate", "OnEnable", "Start", "Update", "AfterUpdate", "OnDisable", "OnPause(True)", "OnQuit", "OnDestroy" };
+        Assert.All(expected, call => Assert.Contains("bad." + call, Recorder.Journal));
+        Assert.Equal(4, Recorder.Journal.Count(e => e == "good.Update"));
+        Assert.Contains("bad.Routine", Recorder.Journal);
+    }
+
+    private sealed class MakesAThrowerWhenCreated : Behaviour
+    {
+        public bool FinishedCreating;
+
+        protected override void OnCreate()
+        {
+            new SceneObject("made").AddComponent<Thrower>();
+            FinishedCreating = true;
+        }
+    }
+
+    [Fact]
+    public void A_failure_nested_in_another_behaviours_call_is_reported_once_for_the_behaviour_that_threw()
+    {
+        Thrower.FailIn = "OnCreate";
+        var surfaced = Assert.Throws<BehaviourException>(() => new SceneObject("maker").AddComponent<MakesAThrowerWhenCreated>());
+        Assert.IsType<Thrower>(surfaced.Behaviour);
+        Assert.IsType<InvalidOperationException>(surfaced.InnerException);
+
+        using var host = new HeadlessHost(rethrowExceptions: false);
+        var maker = new SceneObject("maker").AddComponent<MakesAThrowerWhenCreated>();
+        Assert.True(maker.FinishedCreating);
+        var error = Assert.Single(host.CapturedLog.Messages(LogLevel.Error));
+        Assert.StartsWith("Thrower on made threw InvalidOperationException", error);
     }
 
     [Fact]

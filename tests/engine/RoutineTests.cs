@@ -89,4 +89,72 @@ public sealed class RoutineTests : IDisposable
         Assert.True(routine.IsDone);
         Assert.Single(_host.CapturedLog.Messages(LogLevel.Error));
     }
+
+    [Fact]
+    public void Waiting_until_a_condition_resumes_in_the_first_frame_it_holds_and_checks_it_every_frame()
+    {
+        var runner = new SceneObject("r").AddComponent<Runner>();
+        int checks = 0;
+        bool open = false;
+        IEnumerator Body()
+        {
+            yield return new WaitUntil(() => { checks++; return open; });
+            runner.Frames.Add(Time.FrameCount);
+        }
+        _host.Step();
+        runner.StartCoroutine(Body());
+        _host.Step(3);
+        Assert.Empty(runner.Frames);
+        open = true;
+        _host.Step();
+        Assert.Equal(new[] { 5 }, runner.Frames);
+        // Checked as it was yielded and once in each of the four frames that followed.
+        Assert.Equal(5, checks);
+    }
+
+    [Fact]
+    public void Yielding_a_routine_waits_until_that_routine_has_ended()
+    {
+        var runner = new SceneObject("r").AddComponent<Runner>();
+        _host.Step();
+        var inner = runner.StartCoroutine(runner.AfterSeconds(0.25f));
+        IEnumerator Outer()
+        {
+            yield return inner;
+            runner.Frames.Add(-Time.FrameCount);
+        }
+        var outer = runner.StartCoroutine(Outer());
+        // Started at clock 0.1, the inner wait ends at 0.35, in frame 4; the outer one, stepped after it, resumes in that frame.
+        _host.Step(2);
+        Assert.Empty(runner.Frames);
+        Assert.False(outer.IsDone);
+        _host.Step(2);
+        Assert.Equal(new[] { 4, -4 }, runner.Frames);
+        Assert.True(outer.IsDone);
+    }
+
+    [Theory]
+    [InlineData(0.0)]
+    // Eight days into a run, where a float clock would no longer move by a frame.
+    [InlineData(8 * 24 * 3600.0)]
+    public void Waiting_in_real_time_ignores_the_time_scale_and_game_time_stands_still_at_scale_zero(double clockAtStart)
+    {
+        _host.StartClocksAt(clockAtStart);
+        var runner = new SceneObject("r").AddComponent<Runner>();
+        _host.Step();
+        Time.TimeScale = 0;
+        IEnumerator RealTime()
+        {
+            yield return new WaitForSecondsRealtime(0.25f);
+            runner.Frames.Add(Time.FrameCount);
+        }
+        runner.StartCoroutine(RealTime());
+        var gameTime = runner.StartCoroutine(runner.AfterSeconds(0.25f));
+        _host.Step(2);
+        Assert.Empty(runner.Frames);
+        _host.Step(3);
+        // Started in frame 1 at 0.1 s: 0.25 real seconds have passed by frame 4 (0.4 s).
+        Assert.Equal(new[] { 4 }, runner.Frames);
+        Assert.False(gameTime.IsDone);
+    }
 }

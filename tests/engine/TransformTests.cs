@@ -106,6 +106,22 @@ public sealed class TransformTests : IDisposable
         Near(new Vector3(1, 0, 0), obj.Transform.Forward);
     }
 
+    [Theory]
+    // About the world's x axis: forward (+x after the parent's yaw) lies on that axis and stays; up tips onto +z.
+    [InlineData(Space.World, 1, 0, 0, 0, 0, 1)]
+    // About the object's own x axis, which the yaw has turned onto world -z: forward tips down, up onto +x.
+    [InlineData(Space.Local, 0, -1, 0, 1, 0, 0)]
+    public void Rotate_turns_about_the_world_axes_or_the_objects_own(Space space, float fx, float fy, float fz, float ux, float uy, float uz)
+    {
+        var parent = new SceneObject("parent");
+        parent.Transform.EulerAngles = new Vector3(0, 90, 0);
+        var child = new SceneObject("child");
+        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        child.Transform.Rotate(new Vector3(90, 0, 0), space);
+        Near(new Vector3(fx, fy, fz), child.Transform.Forward);
+        Near(new Vector3(ux, uy, uz), child.Transform.Up);
+    }
+
     [Fact]
     public void Sibling_order_can_be_changed()
     {

@@ -119,6 +119,30 @@ public sealed class UiTests : IDisposable
     }
 
     [Fact]
+    public void A_click_listener_that_throws_is_logged_and_the_frame_goes_on()
+    {
+        using var host = new HeadlessHost(width: 540, height: 960, rethrowExceptions: false);
+        var canvas = new SceneObject("ui", rectTransform: true).AddComponent<Canvas>();
+        var rect = Element("button", canvas.Transform);
+        rect.SizeDelta = new Vector2(400, 200);
+        rect.SceneObject.AddComponent<Image>();
+        var button = rect.SceneObject.AddComponent<Button>();
+        button.OnClick.AddListener(() => throw new InvalidOperationException("click failed"));
+        new SceneObject("after").AddComponent<Recorder>();
+        Recorder.Journal.Clear();
+
+        host.Input.MoveMouse(new Vector2(270, 480));
+        host.Input.PressMouse();
+        host.Step();
+        host.Input.ReleaseMouse();
+        host.Step();
+
+        var error = Assert.Single(host.CapturedLog.Messages(LogLevel.Error));
+        Assert.Contains("Button on button threw InvalidOperationException: click failed", error);
+        Assert.Equal(2, Recorder.Calls("Update").Count);
+    }
+
+    [Fact]
     public void A_click_shorter_than_a_frame_presses_and_clicks_the_button()
     {
         var rect = Element("button", _canvas.Transform);
@@ -153,5 +177,29 @@ public sealed class UiTests : IDisposable
         Assert.Same(backImage, UIEvents.Raycast(_host.Scene, point));
         back.SceneObject.SetActive(false);
         Assert.Null(UIEvents.Raycast(_host.Scene, point));
+    }
+
+    [Theory]
+    [InlineData("Level 7", false, 50f)]
+    [InlineData("Level 7", true, 50f)]
+    [InlineData("Level 1000 Completed!", false, 50f)]
+    [InlineData("Level 1000 Completed!", true, 300f / (21 * 0.6f))]
+    [InlineData("Level\n1000", true, 100f / (2 * Text.LineSpacing))]
+    [InlineData("Level 1000 Completed!\nNext", true, 300f / (21 * 0.6f))]
+    public void A_text_set_to_shrink_is_drawn_at_the_largest_size_up_to_its_own_that_fits_its_rectangle(string value, bool shrink, float expected)
+    {
+        var label = Element("label", _canvas.Transform);
+        label.SizeDelta = new Vector2(300, 100);
+        var text = label.SceneObject.AddComponent<Text>();
+        text.FontSize = 50;
+        text.ShrinkToFit = shrink;
+        text.Value = value;
+        _canvas.LayoutNow();
+        Assert.Equal(expected, text.DrawnFontSize, 3);
+
+        // A longer text later (a level number growing) is fitted again.
+        text.Value = value + value;
+        Assert.True(text.DrawnFontSize <= expected);
+        Assert.Equal(shrink, text.DrawnFontSize < expected);
     }
 }

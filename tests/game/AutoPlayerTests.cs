@@ -28,7 +28,7 @@ public sealed class AutoPlayerTests : IDisposable
             dropObject.SetActive(true);
         };
 
-        var player = new AutoPlayer(levels: 1);
+        using var player = new AutoPlayer(levels: 1);
         _game.Host.Loop.InputScript = player;
         var cells = Enumerable.Range(0, 20).Select(i => new Coordinate2Int(i % 4, i / 4)).ToArray();
         play.Path.NewPath(cells, new Coordinate2Int(0, 0));

@@ -81,4 +81,20 @@ public sealed class CellTests : IDisposable
         _cell.Configure(C(0, 1), C(0, 0), C(1, 1));
         for (int k = 0; k < 4; k++) Near(fresh.Dominos[k].Transform.Position, _cell.Dominos[k].Transform.Position);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Configuring_a_cell_whose_pieces_are_still_falling_stands_them_up_for_good(bool middle)
+    {
+        _cell.Configure(C(0, 1), C(0, 0), C(0, 2));
+        foreach (var piece in _cell.Dominos) piece.Fall(180, 90);
+        _game.Step(10);
+        Assert.All(_cell.Dominos, d => Assert.InRange(Lean.Of(d), 10f, 70f));
+
+        if (middle) _cell.Configure(C(3, 3), C(2, 3), C(3, 4));
+        else _cell.Configure(C(3, 3), C(2, 3));
+        _game.Step(60);
+        Assert.All(_cell.Dominos, d => Assert.Equal(0f, Lean.Of(d), 3));
+    }
 }

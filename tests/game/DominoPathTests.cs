@@ -1,11 +1,12 @@
 using System.Linq;
 using Chainfall.Engine;
+using Chainfall.Testing;
 
 namespace Chainfall.Tests;
 
 public sealed class DominoPathTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = TestHosts.Headless();
     private readonly DominoPath _path;
     private readonly List<string> _events = new();
 

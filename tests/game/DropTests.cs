@@ -25,9 +25,9 @@ public sealed class DropTests : IDisposable
     }
 
     /// <summary>Runs frames and notes the game clock at which each chain position first leans.</summary>
-    private float[] Starts(Play play, int frames, Action? everyFrame = null)
+    private double[] Starts(Play play, int frames, Action? everyFrame = null)
     {
-        var starts = Enumerable.Repeat(-1f, play.Chain.Count).ToArray();
+        var starts = Enumerable.Repeat(-1.0, play.Chain.Count).ToArray();
         void Note()
         {
             for (int i = 0; i < starts.Length; i++)
@@ -44,25 +44,29 @@ public sealed class DropTests : IDisposable
         return starts;
     }
 
-    [Fact]
-    public void Pieces_start_in_chain_order_an_interval_apart_and_the_last_one_ends_the_run()
+    [Theory]
+    [InlineData(0.0)]
+    // Eight days into a run, where a float clock no longer moves by a frame of 0.02 s.
+    [InlineData(8 * 24 * 3600.0)]
+    public void Pieces_start_in_chain_order_an_interval_apart_and_the_last_one_ends_the_run(double clockAtStart)
     {
+        _game.Host.StartClocksAt(clockAtStart);
         var play = PlayWithPath(2, interval: 0.1f, endSoundStartAt: 3);
         int raised = 0;
-        float raisedAt = -1;
+        double raisedAt = -1;
         play.Dropper.OnAllDominosDropped += () =>
         {
             raised++;
             raisedAt = Time.GameClock;
         };
-        float pressed = Time.GameClock;
+        double pressed = Time.GameClock;
         var starts = Starts(play, 60);
         Assert.Equal(5, starts.Length);
         // The piece tipped at the press leans in the first frame after it; each later one starts in the first
         // frame at least the interval after the one before (so about 0.1, 0.2, 0.3 and 0.4 s after the press).
         Assert.Equal(pressed + 0.02f, starts[0], 3);
-        for (int i = 2; i < 5; i++) Assert.InRange(starts[i] - starts[i - 1], 0.1f - 1e-4f, 0.12f + 1e-4f);
-        Assert.InRange(starts[4] - pressed, 0.4f - 1e-4f, 0.48f + 1e-4f);
+        for (int i = 2; i < 5; i++) Assert.InRange(starts[i] - starts[i - 1], 0.1 - 1e-4, 0.12 + 1e-4);
+        Assert.InRange(starts[4] - pressed, 0.4 - 1e-4, 0.48 + 1e-4);
         Assert.Equal(1, raised);
         Assert.Equal(starts[4], raisedAt, 3);
         Assert.True(Lean.Of(play.Chain[4]) >= 89f);
@@ -73,7 +77,7 @@ public sealed class DropTests : IDisposable
     public void An_interval_of_zero_starts_one_piece_per_frame()
     {
         var play = PlayWithPath(3, interval: 0f, endSoundStartAt: 3);
-        float pressed = Time.GameClock;
+        double pressed = Time.GameClock;
         var starts = Starts(play, 20);
         for (int i = 1; i < starts.Length; i++) Assert.Equal(pressed + 0.02f * i, starts[i], 3);
     }

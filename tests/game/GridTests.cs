@@ -1,18 +1,17 @@
 using System.Globalization;
 using Chainfall.Engine;
+using Chainfall.Testing;
 
 namespace Chainfall.Tests;
 
 public sealed class GridTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
-
-    public GridTests() => DominoUtils.ZOffset = 0;
+    private readonly HeadlessHost _host = TestHosts.Headless();
 
     public void Dispose()
     {
-        DominoUtils.ZOffset = 0;
         _host.Dispose();
+        GameRuntime.Reset();
     }
 
     [Theory]
@@ -59,7 +58,9 @@ public sealed class GridTests : IDisposable
         Assert.Equal("3, -1", new Coordinate2Int(3, -1).ToString());
         Assert.True(new Coordinate2Int(2, 5) == new Coordinate2Int(2, 5));
         Assert.True(new Coordinate2Int(2, 5) != new Coordinate2Int(5, 2));
-        Assert.Equal(unchecked(16337 + 31 * int.MaxValue + 1), new Coordinate2Int(int.MaxValue, 1).GetHashCode());
+        // Worked out by hand from 16337 + 31·x + y: a negative column, and a column that wraps the 32 bits.
+        Assert.Equal(16189, new Coordinate2Int(-5, 7).GetHashCode());
+        Assert.Equal(-2147467341, new Coordinate2Int(int.MaxValue, 1).GetHashCode());
     }
 
     [Fact]
@@ -92,10 +93,9 @@ public sealed class GridTests : IDisposable
     [Fact]
     public void Float_triples_hash_by_the_documented_combination()
     {
-        static int Combine(int h1, int h2) => unchecked(((int)System.Numerics.BitOperations.RotateLeft((uint)h1, 5) + h1) ^ h2);
-        var c = new Coordinate3(1, 2, 3);
-        int expected = unchecked(Combine(Combine(1f.GetHashCode() * 1666574169, 2f.GetHashCode()) * 486187739, 3f.GetHashCode()));
-        Assert.Equal(expected, c.GetHashCode());
+        // Worked out by hand from the float hashes of 1, 2 and 3 (their bit patterns 0x3F800000, 0x40000000, 0x40400000).
+        Assert.Equal(-1941053377, new Coordinate3(1, 2, 3).GetHashCode());
+        Assert.NotEqual(new Coordinate3(1, 2, 3).GetHashCode(), new Coordinate3(3, 2, 1).GetHashCode());
     }
 
     [Fact]

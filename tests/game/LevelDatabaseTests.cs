@@ -1,11 +1,12 @@
 using System.Linq;
 using Chainfall.Engine;
+using Chainfall.Testing;
 
 namespace Chainfall.Tests;
 
 public sealed class LevelDatabaseTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = TestHosts.Headless();
 
     public void Dispose() => _host.Dispose();
 
@@ -59,6 +60,11 @@ public sealed class LevelDatabaseTests : IDisposable
         var drawn = Enumerable.Range(0, 6).Select(_ => randomizer.GetRandomElement()).ToList();
         Assert.Equal(6, drawn.Distinct().Count());
         Assert.Equal(drawn, levels);
-        Assert.Contains(randomizer.GetRandomElement(), drawn);
+        // The next pass again draws every level once, over several passes in a row.
+        for (int pass = 0; pass < 5; pass++)
+        {
+            var next = Enumerable.Range(0, 6).Select(_ => randomizer.GetRandomElement()).ToList();
+            Assert.Equal(levels.OrderBy(l => l.Name), next.OrderBy(l => l.Name));
+        }
     }
 }

@@ -6,11 +6,7 @@ public sealed class OverlayTests : IDisposable
 {
     private readonly GameFixture _game = new(frameSeconds: 0.025f);
 
-    public void Dispose()
-    {
-        _game.Dispose();
-        ZephyrSage.Reset();
-    }
+    public void Dispose() => _game.Dispose();
 
     private (AdHandUI Hand, RectTransform Container, Image Image) Hand(VisibilityMode mode = VisibilityMode.Always)
     {
@@ -113,7 +109,6 @@ public sealed class OverlayTests : IDisposable
     [Fact]
     public void The_start_up_component_sets_60_frames_and_loads_the_game_scene_once_the_sdk_is_ready()
     {
-        ZephyrSage.Reset();
         SceneManager.Register("next", () => new[] { SceneObject.CreateDetached("next object") });
         var obj = SceneObject.CreateDetached("startup");
         Editable.Set(obj.AddComponent<ZephyrInitializer>(), "_gameSceneName", "next");
@@ -126,5 +121,36 @@ public sealed class OverlayTests : IDisposable
         Assert.NotNull(SceneManager.ActiveScene.Find("next object"));
         _game.Step(3);
         Assert.Equal("next", SceneManager.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void A_start_up_scene_left_before_the_sdk_is_ready_loads_nothing_afterwards()
+    {
+        SceneManager.Register("game", () => new[] { SceneObject.CreateDetached("game object") });
+        SceneManager.Register("elsewhere", () => new[] { SceneObject.CreateDetached("elsewhere object") });
+        var obj = SceneObject.CreateDetached("startup");
+        obj.AddComponent<ZephyrInitializer>();
+        _game.Host.Scene.Add(obj);
+        SceneManager.LoadSceneNow("elsewhere");
+        _game.Step(3);
+        Assert.True(ZephyrSage.Api.IsReady);
+        Assert.Equal("elsewhere", SceneManager.ActiveScene.Name);
+        Assert.Empty(_game.Log.Entries);
+    }
+
+    [Fact]
+    public void A_start_up_component_naming_its_own_scene_reports_it_once_instead_of_reloading_it()
+    {
+        SceneManager.Register("loop", () =>
+        {
+            var obj = SceneObject.CreateDetached("startup");
+            Editable.Set(obj.AddComponent<ZephyrInitializer>(), "_gameSceneName", "loop");
+            return new[] { obj };
+        });
+        var scene = SceneManager.LoadSceneNow("loop");
+        _game.Step(5);
+        Assert.Same(scene, SceneManager.ActiveScene);
+        var error = Assert.Single(_game.Log.Messages(LogLevel.Error));
+        Assert.Contains("\"loop\", the scene it is in", error);
     }
 }

@@ -1,11 +1,12 @@
 using System.Linq;
 using Chainfall.Engine;
+using Chainfall.Testing;
 
 namespace Chainfall.Tests;
 
 public sealed class SceneryTests : IDisposable
 {
-    private readonly HeadlessHost _host = new(frameSeconds: 0.1f);
+    private readonly HeadlessHost _host = TestHosts.Headless(frameSeconds: 0.1f);
 
     public void Dispose() => _host.Dispose();
 
@@ -86,6 +87,28 @@ public sealed class SceneryTests : IDisposable
             Assert.Equal(z + 12 * (name == "three" ? 3 : 1), placed[i].Z);
         }
         Assert.Equal(2f, placed[0].Z);
+    }
+
+    [Fact]
+    public void A_draw_that_would_place_the_current_section_again_is_drawn_again()
+    {
+        SharedRandom.InitState(11);
+        var obj = SceneObject.CreateDetached("scenery");
+        var manager = obj.AddComponent<SectionManager>();
+        Editable.Set(manager, "m_startingPos", Vector3.Zero);
+        Editable.Set(manager, "m_zOffset", 12f);
+        // One floor each: every level places a section, and with two of them each new pass may start with the last one.
+        Editable.Set(manager, "m_sections", new[] { SectionTemplate("a", 1), SectionTemplate("b", 1) });
+        _host.Scene.Add(obj);
+
+        var placed = new List<string>();
+        for (int level = 0; level < 40; level++)
+        {
+            manager.SpawnNew();
+            placed.Add(_host.Scene.RootObjects.Single(o => o.ActiveSelf && o.GetComponent<Section>() is not null && o.Transform.Position.Z == 12 * level).Name);
+            manager.DespawnLast();
+        }
+        Assert.All(placed.Zip(placed.Skip(1)), pair => Assert.NotEqual(pair.First, pair.Second));
     }
 
     [Fact]

@@ -1,11 +1,12 @@
 using System.Linq;
 using Chainfall.Engine;
+using Chainfall.Testing;
 
 namespace Chainfall.Tests;
 
 public sealed class StateMachineTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = TestHosts.Headless();
     private static readonly List<string> Journal = new();
 
     public StateMachineTests() => Journal.Clear();

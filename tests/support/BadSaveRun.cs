@@ -1,6 +1,7 @@
 using System.IO;
 using System.Text;
 using Chainfall.Engine;
+using Chainfall.Testing;
 
 namespace Chainfall.Reliability;
 
@@ -9,7 +10,8 @@ namespace Chainfall.Reliability;
 /// start: good saves with bytes overwritten, cut short, empty, and foreign files (random bytes, text, other
 /// formats). A file that no longer holds a save must give one warning and level 1; changed bytes that leave a
 /// readable save (in its level value, or in bytes the reader does not need, such as the library's name) must
-/// give the level its level bytes now hold, without a warning.
+/// give the level its level bytes now hold, without a warning. Well-formed record streams that are not a save (the
+/// level as a 64-bit number, a member too many, another class) must also give one warning and level 1.
 /// </summary>
 public static class BadSaveRun
 {
@@ -23,7 +25,7 @@ public static class BadSaveRun
     public static Result Run(int files, int seed)
     {
         var random = new Random(seed);
-        using var host = new HeadlessHost();
+        using var host = TestHosts.Headless();
         var path = System.IO.Path.Combine(host.DataFolder, PlayerDataManager.PLAYER_DATA);
         int levelOffset = LevelOffset();
         int warned = 0, readable = 0;
@@ -35,7 +37,7 @@ public static class BadSaveRun
             byte[] content;
             int? expected = null;
             string kind;
-            switch (random.Next(4))
+            switch (random.Next(5))
             {
                 case 0:
                     kind = "overwritten bytes";
@@ -52,6 +54,10 @@ public static class BadSaveRun
                 case 2:
                     kind = "empty";
                     content = Array.Empty<byte>();
+                    break;
+                case 3:
+                    kind = "well-formed, not a save";
+                    content = NotASave(random, saved);
                     break;
                 default:
                     kind = "foreign";
@@ -82,8 +88,35 @@ public static class BadSaveRun
     private static byte[] Save(int level)
     {
         using var stream = new MemoryStream();
-        NrbfRecords.Write(stream, new PlayerData { Level = level });
+        Corvalis.Utilities.NrbfWriter.Write(stream, new PlayerData { Level = level }, Serializer.Names);
         return stream.ToArray();
+    }
+
+    private static byte[] NotASave(Random random, int level)
+    {
+        var (graph, className) = random.Next(3) switch
+        {
+            0 => ((object)new WideSave { Level = level }, nameof(PlayerData)),
+            1 => (new ExtraSave { Level = level, Bonus = 1 }, nameof(PlayerData)),
+            _ => (new PlayerData { Level = level }, random.Next(2) == 0 ? "SaveData" : "Chainfall.PlayerData"),
+        };
+        var names = new Corvalis.Utilities.NrbfTypeNames(_ => className, assembly => assembly.FullName!);
+        using var stream = new MemoryStream();
+        Corvalis.Utilities.NrbfWriter.Write(stream, graph, names);
+        return stream.ToArray();
+    }
+
+    [Serializable]
+    private sealed class WideSave
+    {
+        public long Level;
+    }
+
+    [Serializable]
+    private sealed class ExtraSave
+    {
+        public int Level;
+        public int Bonus;
     }
 
     /// <summary>Where the level's four bytes sit in a save: found by saving a level with a recognisable pattern.</summary>

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.IO;
 using Chainfall.Engine;
+using Chainfall.Testing;
 
 namespace Chainfall.Reliability;
 
@@ -81,7 +82,7 @@ public static class CrashSafetyRun
     /// <summary>The level the game would resume at from this data folder, and the warning it logged, if any.</summary>
     private static int ReadSave(string folder, out string? warning)
     {
-        using var host = new HeadlessHost();
+        using var host = TestHosts.Headless();
         Application.SetPersistentDataPath(folder);
         int level = SavedLevel.Resume(host);
         warning = host.CapturedLog.Entries.Count > 0 ? host.CapturedLog.Entries[0].Message : null;

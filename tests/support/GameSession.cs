@@ -1,5 +1,6 @@
 using Chainfall.App;
 using Chainfall.Engine;
+using Chainfall.Testing;
 
 namespace Chainfall.Reliability;
 
@@ -12,8 +13,7 @@ public sealed class GameSession : IDisposable
 {
     public GameSession(int? savedLevel = null, string? contentRoot = null, int seed = 1)
     {
-        ResetStatics();
-        Host = new HeadlessHost();
+        Host = TestHosts.Headless();
         SharedRandom.InitState(seed);
         Content = GameContent.Open(contentRoot);
         Content.RegisterScenes();
@@ -105,13 +105,6 @@ public sealed class GameSession : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        ResetStatics();
-    }
-
-    private static void ResetStatics()
-    {
-        DominoUtils.ZOffset = 0;
-        TouchManager.ResetStatics();
-        ZephyrSage.Reset();
+        GameRuntime.Reset();
     }
 }

@@ -17,6 +17,7 @@ public static class SaveLoopChild
     public static int Run(string dataFolder)
     {
         EngineRuntime.Reset();
+        GameRuntime.Reset();
         var log = new CaptureLogSink();
         Log.SetSinks(log);
         Application.SetPersistentDataPath(dataFolder);

@@ -19,7 +19,7 @@ public static class SoakRun
     public static Result Run(int levels, int baselineLevel)
     {
         using var session = new GameSession();
-        var player = new AutoPlayer(levels);
+        using var player = new AutoPlayer(levels);
         session.Host.Loop.InputScript = player;
         session.Start();
         var path = session.Find<DominoPath>();

@@ -85,13 +85,22 @@ public sealed class EasingTests
     }
 
     [Fact]
-    public void The_table_follows_the_enumeration_and_scales_with_start_and_end()
+    public void Each_entry_of_the_table_is_the_curve_of_the_same_name_and_scales_with_start_and_end()
     {
+        var samples = new[] { 0.1f, 0.3f, 0.6f, 0.85f };
         foreach (Ease ease in Enum.GetValues<Ease>())
         {
-            Assert.Equal(EasingUtility.Evaluate01(ease, 0.3f), EasingUtility.Get(ease)(0, 1, 0.3f));
-            Assert.Equal(10f + 20f * EasingUtility.Evaluate01(ease, 0.3f), EasingUtility.Get(ease)(10, 30, 0.3f), 3);
+            // The named curve itself, reached by its name rather than through the table.
+            var named = typeof(EasingUtility).GetMethod(ease.ToString(), new[] { typeof(float), typeof(float), typeof(float) });
+            Assert.NotNull(named);
+            foreach (float t in samples)
+            {
+                float expected = (float)named.Invoke(null, new object[] { 10f, 30f, t })!;
+                Assert.Equal(expected, EasingUtility.Get(ease)(10, 30, t));
+                Assert.Equal(10f + 20f * EasingUtility.Evaluate01(ease, t), expected, 3);
+            }
         }
+        Assert.Equal(32, Enum.GetValues<Ease>().Length);
         Assert.Throws<IndexOutOfRangeException>(() => EasingUtility.Get((Ease)32));
     }
 }

@@ -73,16 +73,35 @@ public sealed class InterpolatorTests
         Assert.Equal(3, interpolator.Time);
     }
 
-    [Fact]
-    public void A_step_landing_past_the_last_iteration_by_more_than_one_raises_nothing()
+    [Theory]
+    // A step from 0.5 to 1.5 of one iteration: the phase does not wrap, yet the end was crossed.
+    [InlineData(1, new[] { 0.5f, 1.0f }, "update 10|complete")]
+    // From 0.5 to 2.5 of three: both iterations begun on the way are reported, in order.
+    [InlineData(3, new[] { 0.5f, 2.0f }, "iteration 1|iteration 2|update 5")]
+    // From 0.5 to 5.3 of two: far past the end, it still delivers the end value and completes.
+    [InlineData(2, new[] { 0.5f, 4.8f }, "iteration 1|update 10|complete")]
+    // The first step covering everything reports every iteration after the start.
+    [InlineData(3, new[] { 3.5f }, "start|iteration 0|iteration 1|iteration 2|update 10|complete")]
+    public void A_long_step_reports_every_iteration_it_crossed_and_completes_when_it_passes_the_end(int iterations, float[] steps, string lastStepEvents)
     {
-        var interpolator = Make().SetDuration(1).SetIterations(2);
-        interpolator.Update(0.5f);
+        var interpolator = Make().SetDuration(1).SetIterations(iterations);
+        for (int i = 0; i < steps.Length - 1; i++) interpolator.Update(steps[i]);
         _events.Clear();
-        // Landing at 5.3: the phase wrapped, into iteration 5 of 2, which is past the last.
-        interpolator.Update(4.8f);
-        Assert.Empty(_events);
-        Assert.Equal(2, interpolator.Time);
+        interpolator.Update(steps[^1]);
+        Assert.Equal(lastStepEvents, string.Join("|", _events));
+    }
+
+    [Fact]
+    public void After_the_delay_a_short_step_is_an_animation_step_and_can_finish_it()
+    {
+        var interpolator = Make().SetDuration(0.1f).SetDelay(0.5f);
+        interpolator.Update(0.4f);
+        // Ends the delay 0.05 s into the animation.
+        interpolator.Update(0.15f);
+        // Shorter than the delay that was left before the previous step: still time of the animation, past its end.
+        interpolator.Update(0.08f);
+        Assert.Equal(new[] { "start", "iteration 0", "update 5", "update 10", "complete" }, _events);
+        Assert.Equal(0.1f, interpolator.Time, 5);
     }
 
     [Theory]

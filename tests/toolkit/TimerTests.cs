@@ -131,4 +131,47 @@ public sealed class TimerTests
         _timer.Update(0.5f);
         Assert.Equal(new[] { "outer", "inner" }, log);
     }
+
+    [Fact]
+    public void An_entry_registered_by_a_callback_waits_for_the_next_update_and_queues_behind_the_others()
+    {
+        var log = new List<string>();
+        bool registered = false;
+        _timer.Call(() =>
+        {
+            log.Add("A");
+            if (registered) return;
+            registered = true;
+            _timer.Call(() => log.Add("N"), 1);
+        }, 1);
+        _timer.Call(() => log.Add("B"), 1);
+        _timer.Play();
+
+        _timer.Update(1);
+        Assert.Equal(new[] { "A", "B" }, log);
+        _timer.Update(1);
+        Assert.Equal(new[] { "A", "B", "A", "B", "N" }, log);
+    }
+
+    [Fact]
+    public void A_callback_that_clears_and_registers_ends_the_update_and_the_new_entry_counts_from_the_next()
+    {
+        var log = new List<string>();
+        _timer.Call(() =>
+        {
+            log.Add("A");
+            _timer.ClearCallbacks();
+            // Takes the very record that is running.
+            _timer.Call(() => log.Add("N"), 0.75f);
+        }, 0.5f);
+        _timer.Call(() => log.Add("B"), 0.5f);
+        _timer.Play();
+
+        _timer.Update(1);
+        Assert.Equal(new[] { "A" }, log);
+        _timer.Update(0.5f);
+        Assert.Equal(new[] { "A" }, log);
+        _timer.Update(0.5f);
+        Assert.Equal(new[] { "A", "N" }, log);
+    }
 }

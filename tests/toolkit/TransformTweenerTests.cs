@@ -128,6 +128,66 @@ public sealed class TransformTweenerTests : IDisposable
         Assert.Equal(2f, obj.Transform.LocalPosition.Z, 3);
     }
 
+    private static float YawOf(Quaternion rotation)
+    {
+        var forward = Vector3.Transform(new Vector3(0, 0, 1), rotation);
+        return MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI;
+    }
+
+    [Theory]
+    // The tweener turns along the arc (a quarter of the time, a quarter of the turn), as local or world rotation.
+    [InlineData(Space.Local, 22.5f + 30f)]
+    [InlineData(Space.World, 22.5f)]
+    public void The_rotation_steps_turn_evenly_and_write_local_or_world_rotations(Space space, float expectedWorldYaw)
+    {
+        var parent = new SceneObject("parent");
+        parent.Transform.EulerAngles = new Vector3(0, 30, 0);
+        var obj = SceneObject.CreateDetached("turner");
+        var tweener = obj.AddComponent<TransformTweener>();
+        Editable.Set(tweener, "_rotation", new List<InterpolationDataQuaternion>
+        {
+            new() { From = Quaternion.Identity, To = Quat.Euler(0, 90, 0), Duration = 1 },
+        });
+        Editable.Set(tweener, "_rotationSpace", space);
+        obj.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        tweener.Play();
+        // Frames of 0.1, 0.1 and 0.05 s after the one Play was called before: a quarter of the step.
+        _host.Platform.QueueFrameTimes(0.1f, 0.1f, 0.05f);
+        _host.Step(3);
+        Assert.Equal(expectedWorldYaw, YawOf(obj.Transform.Rotation), 1);
+    }
+
+    [Fact]
+    public void A_shortcut_made_during_an_update_takes_its_one_update_of_that_frame_at_once()
+    {
+        var obj = new SceneObject("mover");
+        var maker = obj.AddComponent<MakesAShortcut>();
+        _host.Step();
+        maker.Make = true;
+        _host.Step();
+        // Made and played inside the frame's Update: its update of that frame ran when it was made, while it was
+        // still empty, and the routine is not stepped a second time in that frame.
+        Assert.Equal(Vector3.Zero, obj.Transform.LocalPosition);
+        _host.Step();
+        Assert.Equal(0.2f, obj.Transform.LocalPosition.Z, 4);
+        _host.Step();
+        Assert.Equal(0.4f, obj.Transform.LocalPosition.Z, 4);
+    }
+
+    public sealed class MakesAShortcut : Behaviour
+    {
+        public bool Make;
+
+        protected override void Update()
+        {
+            if (!Make) return;
+            Make = false;
+            var tween = Transform.NewPositionTween(this);
+            tween[0].SetFrom(Vector3.Zero).SetTo(new Vector3(0, 0, 2)).SetDuration(1);
+            tween.Play();
+        }
+    }
+
     public sealed class Holder : Behaviour
     {
     }

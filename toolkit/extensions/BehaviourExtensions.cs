@@ -3,9 +3,23 @@ using Corvalis.Interpolation;
 
 namespace Corvalis.Extensions;
 
-/// <summary>Tween shortcuts on behaviours: like <see cref="TransformExtensions"/>, writing to the behaviour's own transform, updated by the behaviour.</summary>
+/// <summary>
+/// Shortcuts on behaviours: tweens like <see cref="TransformExtensions"/>'s, writing to the behaviour's own
+/// transform and updated by the behaviour; and the editor hooks, which do nothing in a running game.
+/// </summary>
 public static class BehaviourExtensions
 {
+    /// <summary>Whether the behaviour's object is part of the running game: true for every object in a scene, false for a detached template.</summary>
+    public static bool IsPlaying<T>(this T component) where T : Behaviour => component.SceneObject.Scene is not null;
+
+    /// <summary>An editor selection test; there is no selection outside the editor, so it always throws.</summary>
+    /// <exception cref="InvalidOperationException">Always.</exception>
+    public static bool IsSelected<T>(this T component) where T : Behaviour
+        => throw new InvalidOperationException("IsSelected is an editor query and is not available in builds.");
+
+    /// <summary>Marks the behaviour as changed for the editor; does nothing in a running game.</summary>
+    public static void SetDirty<T>(this T component) where T : Behaviour { }
+
     public static TweenLegacy<Vector3> NewPositionTween<B>(this B behaviour, bool useLocal = true) where B : Behaviour
         => TweenRoutine.Start(behaviour, TweenLegacy.Vector3, value =>
         {

@@ -44,6 +44,9 @@ public sealed class Interpolator<T>
     /// <summary>The clock limited to [0, Duration × Iterations]: time since the first iteration began, the delay not counted.</summary>
     public float Time => Math.Clamp(_time, 0f, Duration * Iterations);
 
+    /// <summary>The clock itself: negative while the delay runs, so a tween can tell how far a step went past the end.</summary>
+    internal float Clock => _time;
+
     public Interpolator<T> SetFrom(T from)
     {
         From = from;
@@ -108,7 +111,8 @@ public sealed class Interpolator<T>
     {
         float total = Duration * Iterations;
         if (deltaTime < 0f || _time >= total) return;
-        if (_previousTime + deltaTime < 0f)
+        // The delay is judged by the clock itself: once a step has ended it, every later step is an animation step.
+        if (_time + deltaTime < 0f)
         {
             _time += deltaTime;
             _previousTime = _time;
@@ -121,32 +125,26 @@ public sealed class Interpolator<T>
         UpdateCallbacks(deltaTime, Interpolate(_time));
     }
 
+    /// <summary>
+    /// The events of one active step: the start, every iteration whose beginning the step reached (a long step may
+    /// cross several), the value, and the completion when the step reached the end, however far past it.
+    /// </summary>
     private void UpdateCallbacks(float deltaTime, T interpolatedValue)
     {
         float total = Duration * Iterations;
         float t = _previousTime + deltaTime;
         if (deltaTime < 0f || _previousTime > total || t < 0f) return;
+        int first;
         if (!_started && (t == 0f || (_previousTime <= 0f && t > 0f)))
         {
             _started = true;
-            ResolveIterationCallbacks(0);
+            OnStart();
+            first = 0;
         }
-        else if (t % Duration < _previousTime % Duration) ResolveIterationCallbacks((int)(t / Duration));
-        else OnUpdate(interpolatedValue);
-
-        void ResolveIterationCallbacks(int iteration)
-        {
-            if (iteration == Iterations)
-            {
-                OnUpdate(interpolatedValue);
-                OnComplete();
-            }
-            else if (iteration < Iterations)
-            {
-                if (iteration == 0) OnStart();
-                OnIteration(iteration);
-                OnUpdate(interpolatedValue);
-            }
-        }
+        else first = IterationCurve.IterationAt(_previousTime, Duration) + 1;
+        int last = Math.Min(IterationCurve.IterationAt(t, Duration), Iterations - 1);
+        for (int iteration = first; iteration <= last; iteration++) OnIteration(iteration);
+        OnUpdate(interpolatedValue);
+        if (t >= total) OnComplete();
     }
 }

@@ -13,8 +13,7 @@ internal static class IterationCurve
     public static T Evaluate<T>(float time, T from, T to, float duration, int iterations, IterateMode mode, Ease ease, AnimationCurve? curve, Func<T, T, float, T> lerp)
     {
         if (time < 0f) return from;
-        float whole = duration > 0f ? time / duration : float.PositiveInfinity;
-        int n = whole >= int.MaxValue ? int.MaxValue : (int)whole;
+        int n = IterationAt(time, duration);
         if (n < iterations)
         {
             float p = MathX.Clamp01(time % duration / duration);
@@ -26,6 +25,13 @@ internal static class IterationCurve
             return lerp(from, to, Filter(p, ease, curve));
         }
         return (iterations & 1) == 1 || mode == IterateMode.Repeat ? to : from;
+    }
+
+    /// <summary>The number of whole iterations in a time of at least 0 (as many as an int holds for a zero duration).</summary>
+    public static int IterationAt(float time, float duration)
+    {
+        float whole = duration > 0f ? time / duration : float.PositiveInfinity;
+        return whole >= int.MaxValue ? int.MaxValue : (int)whole;
     }
 
     /// <summary>The curve's value when there is a curve, otherwise the ease's.</summary>

@@ -3,14 +3,18 @@ namespace Corvalis.Interpolation;
 /// <summary>
 /// Runs callbacks once, a number of times or forever, every so many seconds after an optional delay, while it plays.
 /// Entries are records reused from a free list, so registering and clearing callbacks stops allocating once the list
-/// has grown. Entries registered during an update start counting at the next one.
+/// has grown. Entries registered during an update (by a callback) start counting at the next update, after the
+/// ones already registered, in the order they were registered; clearing during an update ends that update.
 /// </summary>
 public sealed class Timer : IPlayable, IUpdatable
 {
     public static readonly float MIN_SECONDS = 0.0001f;
 
-    private readonly Queue<TimedAction> _callbacks = new();
+    // In registration order; an update runs only the entries that were there when it began.
+    private readonly List<TimedAction> _callbacks = new();
     private readonly Queue<TimedAction> _pool = new();
+    // Counts ClearCallbacks and Play, so an update can tell that a callback emptied or restarted the list.
+    private int _generation;
 
     public event Action<float> OnUpdate = NoOp<float>.Value;
 
@@ -29,11 +33,14 @@ public sealed class Timer : IPlayable, IUpdatable
     /// <summary>Moves every entry, in order, to the free list.</summary>
     public void ClearCallbacks()
     {
-        while (_callbacks.Count > 0) _pool.Enqueue(_callbacks.Dequeue());
+        _generation++;
+        for (int i = 0; i < _callbacks.Count; i++) _pool.Enqueue(_callbacks[i]);
+        _callbacks.Clear();
     }
 
     public void Play()
     {
+        _generation++;
         SecondsPassed = 0;
         foreach (var action in _callbacks) action.ResetTime();
         IsPlaying = true;
@@ -50,20 +57,16 @@ public sealed class Timer : IPlayable, IUpdatable
         if (deltaTime <= 0 || !IsPlaying) return;
         SecondsPassed += deltaTime;
         OnUpdate(deltaTime);
-        // Rotating through the queue keeps registration order and lets callbacks register more entries safely.
+        // Entries that callbacks register are appended past the count taken here and wait for the next update.
         int count = _callbacks.Count;
-        for (int i = 0; i < count && _callbacks.Count > 0; i++)
-        {
-            var action = _callbacks.Dequeue();
-            _callbacks.Enqueue(action);
-            action.Evaluate(deltaTime);
-        }
+        int generation = _generation;
+        for (int i = 0; i < count && generation == _generation; i++) _callbacks[i].Evaluate(deltaTime);
     }
 
     private TimedAction GetTimedAction()
     {
         var action = _pool.Count > 0 ? _pool.Dequeue() : new TimedAction();
-        _callbacks.Enqueue(action);
+        _callbacks.Add(action);
         return action;
     }
 
@@ -77,9 +80,12 @@ public sealed class Timer : IPlayable, IUpdatable
         private int _loops = 1;
         private int _remainingLoops;
         private float _previousSecondsPassed;
+        // Counts fillings and resets: a callback that clears the timer may hand this very record to a new entry.
+        private int _version;
 
         public void Initialize(Action action, float seconds, int loops, float delay)
         {
+            _version++;
             _action = action;
             _seconds = seconds;
             _delay = delay;
@@ -90,6 +96,7 @@ public sealed class Timer : IPlayable, IUpdatable
 
         public void Initialize(Action action, float seconds, float delay)
         {
+            _version++;
             _action = action;
             _seconds = seconds;
             _delay = delay;
@@ -99,6 +106,7 @@ public sealed class Timer : IPlayable, IUpdatable
 
         public void ResetTime()
         {
+            _version++;
             _previousSecondsPassed = -_delay;
             if (!_periodic) _remainingLoops = _loops;
         }
@@ -112,7 +120,13 @@ public sealed class Timer : IPlayable, IUpdatable
             {
                 int periods = (int)(t / _seconds);
                 int runs = _periodic ? periods : Math.Min(periods, _remainingLoops);
-                for (int i = 0; i < runs; i++) _action();
+                int version = _version;
+                for (int i = 0; i < runs; i++)
+                {
+                    _action();
+                    // Refilled or restarted by the callback: the record now belongs to what the callback made.
+                    if (version != _version) return;
+                }
                 if (!_periodic) _remainingLoops = Math.Max(_remainingLoops - periods, 0);
             }
             _previousSecondsPassed = t;

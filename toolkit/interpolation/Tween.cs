@@ -5,7 +5,8 @@ namespace Corvalis.Interpolation;
 /// <summary>
 /// Plays interpolators one after another in key order as one animation with one value stream; with
 /// <see cref="Wrap"/> it starts again after the last. Leftover time of a step that finishes an interpolator goes to
-/// the next one in the same update (one hand-over per update). In the frame of <see cref="Play"/> no time passes.
+/// the next ones in the same update, so updating agrees with <see cref="Evaluate"/>. In the frame of <see cref="Play"/>
+/// no time passes. Callbacks may pause, clear or restart the tween; the rest of that update is then dropped.
 /// </summary>
 public sealed class Tween<T> : IUpdatable, IPlayable
 {
@@ -15,6 +16,8 @@ public sealed class Tween<T> : IUpdatable, IPlayable
     private readonly Func<T, T, float, T> _lerp;
     private bool _hasCursor;
     private int _cursor;
+    // Counts Play and Clear, so an update can tell that a callback started the sequence over or emptied it.
+    private int _generation;
     private readonly SortedList<int, Interpolator<T>> _interpolators = new();
 
     public Tween(Func<T, T, float, T> lerp) => _lerp = lerp ?? throw new ArgumentNullException(nameof(lerp));
@@ -73,6 +76,7 @@ public sealed class Tween<T> : IUpdatable, IPlayable
     {
         _hasCursor = true;
         _cursor = -1;
+        _generation++;
         if (_interpolators.Count == 0) return;
         _cursor = 0;
         _playFrame = Chainfall.Engine.Time.FrameCount;
@@ -98,28 +102,39 @@ public sealed class Tween<T> : IUpdatable, IPlayable
         if (!_hasCursor || _cursor < 0 || _cursor >= _interpolators.Count) return;
         if (Chainfall.Engine.Time.FrameCount == _playFrame) deltaTime = 0f;
 
+        int generation = _generation;
         var values = _interpolators.Values;
         var current = values[_cursor];
-        float before = current.Time;
+        float before = current.Clock;
         current.Update(deltaTime);
-        // A zero-length interpolator gives 0/0, which is not below 1: it counts as finished at once.
-        if (current.Time / (current.Duration * current.Iterations) < 1f) return;
-
-        float leftover = deltaTime + before - current.TotalDuration;
-        _cursor++;
-        if (_cursor >= values.Count)
+        // A step longer than a whole pass hands over at most once per interpolator; the rest of it is dropped.
+        for (int handOvers = 0; handOvers < values.Count; handOvers++)
         {
-            if (!Wrap)
+            if (generation != _generation || !IsPlaying) return;
+            // A zero-length interpolator gives 0/0, which is not below 1: it counts as finished at once.
+            if (current.Time / (current.Duration * current.Iterations) < 1f) return;
+
+            // Measured on the clock itself, the delay counted once: what the step had left past this interpolator's end.
+            float leftover = before + deltaTime - current.Duration * current.Iterations;
+            _cursor++;
+            if (_cursor >= values.Count)
             {
-                _started = false;
-                IsPlaying = false;
-                return;
+                if (!Wrap)
+                {
+                    _started = false;
+                    IsPlaying = false;
+                    return;
+                }
+                _wrapsCount++;
+                ResetInterpolators();
+                _cursor = 0;
             }
-            _wrapsCount++;
-            ResetInterpolators();
-            _cursor = 0;
+            current = values[_cursor];
+            before = current.Clock;
+            deltaTime = leftover;
+            // A negative leftover is ignored by the interpolator, which then starts on the next update.
+            current.Update(deltaTime);
         }
-        values[_cursor].Update(leftover);
     }
 
     /// <summary>The value of the whole sequence at an absolute time; changes nothing.</summary>
@@ -147,6 +162,7 @@ public sealed class Tween<T> : IUpdatable, IPlayable
 
     public void Clear()
     {
+        _generation++;
         Pause();
         _started = false;
         _hasCursor = false;

@@ -1,4 +1,5 @@
 using Chainfall.Engine;
+using Chainfall.Testing;
 
 namespace Chainfall.Tests;
 
@@ -12,9 +13,7 @@ public sealed class GameFixture : IDisposable
 
     public GameFixture(float frameSeconds = 1f / 60f, Vector3? boardCentre = null)
     {
-        DominoUtils.ZOffset = 0;
-        TouchManager.ResetStatics();
-        Host = new HeadlessHost(width: 540, height: 960, frameSeconds: frameSeconds);
+        Host = TestHosts.Headless(width: 540, height: 960, frameSeconds: frameSeconds);
         var centre = boardCentre ?? new Vector3(1.5f, 0, 1.5f);
         Camera = new SceneObject("camera") { Tag = "MainCamera" }.AddComponent<Camera>();
         Camera.Transform.Position = centre + new Vector3(0, 10, 0);
@@ -127,8 +126,7 @@ public sealed class GameFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        TouchManager.ResetStatics();
-        DominoUtils.ZOffset = 0;
+        GameRuntime.Reset();
     }
 }
 
