@@ -195,7 +195,7 @@ internal sealed class ContactReporter
         }
     }
 
-    private static ref ContactData.Contact ContactAt(ref ContactData data, int index)
+    internal static ref ContactData.Contact ContactAt(ref ContactData data, int index)
     {
         if (index == 0) return ref data.Contact0;
         if (index == 1) return ref data.Contact1;

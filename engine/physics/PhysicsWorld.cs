@@ -50,10 +50,10 @@ internal sealed class PhysicsWorld : IDisposable
         _world.SubstepCount = Physics.Substeps;
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].BeforeStep(dt);
         for (int i = 0; i < _staticColliders.Count; i++) FollowTransform(_staticColliders[i]);
-        UpdateContactMaterials();
         _filter.BeginStep();
         _world.Step(dt, false);
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].AfterStep();
+        UpdateContactMaterials();
         _contacts.Report();
     }
 
@@ -274,12 +274,28 @@ internal sealed class PhysicsWorld : IDisposable
     private void OnBeginCollide(Arbiter arbiter)
     {
         ref var data = ref arbiter.Handle.Data;
-        if (TryGetCollider(data.Key.Key1, out var a) && TryGetCollider(data.Key.Key2, out var b))
-            SetContactMaterials(ref data, a.SurfaceMaterial, b.SurfaceMaterial, sliding: false);
+        if (!TryGetCollider(data.Key.Key1, out var a) || !TryGetCollider(data.Key.Key2, out var b)) return;
+        // A pair can part and meet again while sliding (its points drift off), so a new contact may already slide.
+        SetContactMaterials(ref data, a.SurfaceMaterial, b.SurfaceMaterial, Sliding(ref data) ?? false);
+        // The library worked out the bounce of the first contact points from its own mix of the two bodies;
+        // redo it with the combined bounciness, by the library's rule (no bounce below 1 unit/s of approach).
+        ref var one = ref data.Body1.Data;
+        ref var two = ref data.Body2.Data;
+        for (int k = 0; k < 4; k++)
+        {
+            if ((data.UsageMask & (ContactData.MaskContact0 << k)) == 0) continue;
+            ref var contact = ref ContactReporter.ContactAt(ref data, k);
+            if ((contact.Flag & ContactData.Contact.Flags.NewContact) == 0) continue;
+            var approach = two.Velocity + JVector.Cross(two.AngularVelocity, contact.RelativePosition2)
+                           - one.Velocity - JVector.Cross(one.AngularVelocity, contact.RelativePosition1);
+            float normalSpeed = JVector.Dot(approach, contact.Normal);
+            contact.Bias = normalSpeed < -1f ? -data.Restitution * normalSpeed : 0f;
+        }
     }
 
-    // The library knows one friction per contact; static friction holds a contact at rest and the dynamic one
-    // takes over once it slides. Only worth a pass when some material has the two differ.
+    // The library knows one friction per contact: static friction for the next step where the last one left the
+    // contact at rest, the dynamic one where it still slides. Only worth a pass when some
+    // material has the two differ.
     private void UpdateContactMaterials()
     {
         bool anyDiffer = false;
@@ -292,7 +308,8 @@ internal sealed class PhysicsWorld : IDisposable
         foreach (ref var data in _world.RawData.ActiveContacts)
         {
             if (!TryGetCollider(data.Key.Key1, out var a) || !TryGetCollider(data.Key.Key2, out var b)) continue;
-            SetContactMaterials(ref data, a.SurfaceMaterial, b.SurfaceMaterial, IsSliding(ref data));
+            // Without a touching point (all drifted off, new ones come with the next step) the friction stays as it was.
+            if (Sliding(ref data) is { } sliding) SetContactMaterials(ref data, a.SurfaceMaterial, b.SurfaceMaterial, sliding);
         }
     }
 
@@ -304,22 +321,25 @@ internal sealed class PhysicsWorld : IDisposable
         data.Restitution = PhysicMaterial.Combine(a.Bounciness, a.BounceCombine, b.Bounciness, b.BounceCombine);
     }
 
-    private static bool IsSliding(ref ContactData data)
+    // Sliding where a touching point (not one only about to touch) moves along the surface; null without a touching point.
+    private static bool? Sliding(ref ContactData data)
     {
-        ref var contact = ref data.Contact0;
-        if ((data.UsageMask & ContactData.MaskContact0) == 0)
-        {
-            if ((data.UsageMask & ContactData.MaskContact1) != 0) contact = ref data.Contact1;
-            else if ((data.UsageMask & ContactData.MaskContact2) != 0) contact = ref data.Contact2;
-            else if ((data.UsageMask & ContactData.MaskContact3) != 0) contact = ref data.Contact3;
-            else return false;
-        }
+        bool touching = false;
         ref var one = ref data.Body1.Data;
         ref var two = ref data.Body2.Data;
-        var relative = one.Velocity + JVector.Cross(one.AngularVelocity, contact.RelativePosition1)
-                       - two.Velocity - JVector.Cross(two.AngularVelocity, contact.RelativePosition2);
-        var normal = contact.Normal;
-        var tangential = relative - normal * JVector.Dot(relative, normal);
-        return tangential.LengthSquared() > SlidingSpeed * SlidingSpeed;
+        for (int k = 0; k < 4; k++)
+        {
+            if ((data.UsageMask & (ContactData.MaskContact0 << k)) == 0) continue;
+            ref var contact = ref ContactReporter.ContactAt(ref data, k);
+            var normal = contact.Normal;
+            var gap = one.Position + contact.RelativePosition1 - two.Position - contact.RelativePosition2;
+            if (JVector.Dot(gap, normal) < 0) continue;
+            touching = true;
+            var relative = one.Velocity + JVector.Cross(one.AngularVelocity, contact.RelativePosition1)
+                           - two.Velocity - JVector.Cross(two.AngularVelocity, contact.RelativePosition2);
+            var tangential = relative - normal * JVector.Dot(relative, normal);
+            if (tangential.LengthSquared() > SlidingSpeed * SlidingSpeed) return true;
+        }
+        return touching ? false : null;
     }
 }
