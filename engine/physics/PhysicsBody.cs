@@ -33,6 +33,7 @@ public abstract class PhysicsBody : Behaviour
     private Vector3 _movePosition;
     private Quaternion _moveRotation;
     private bool _movedThisStep;
+    private Vector3 _pendingForce, _pendingTorque, _pendingSpinUp;
     private Vector3 _velocityBeforeMove, _angularVelocityBeforeMove;
     private Vector3 _previousPosition, _currentPosition, _writtenPosition;
     private Quaternion _previousRotation = Quaternion.Identity, _currentRotation = Quaternion.Identity, _writtenRotation = Quaternion.Identity;
@@ -174,49 +175,61 @@ public abstract class PhysicsBody : Behaviour
         _hasMoveRotation = true;
     }
 
+    // Forces and accelerations act over the next step (the library would only apply its own a step later);
+    // impulses and velocity changes act at once. Everything goes through the library's masses, so frozen axes hold.
     internal void AddForceCore(Vector3 force, ForceMode mode)
     {
         if (PhysicsValues.Refused(force, "AddForce", this) || Jitter is null || _isKinematic) return;
-        var f = PhysicsValues.ToJitter(force);
         switch (mode)
         {
-            case ForceMode.Force: Jitter.AddForce(f, true); break;
-            case ForceMode.Acceleration: Jitter.AddForce(f * _mass, true); break;
-            case ForceMode.Impulse: Jitter.ApplyImpulse(f, true); break;
-            case ForceMode.VelocityChange: Jitter.ApplyImpulse(f * _mass, true); break;
+            case ForceMode.Force: _pendingForce += force; break;
+            case ForceMode.Acceleration: _pendingForce += force * _mass; break;
+            case ForceMode.Impulse: Jitter.ApplyImpulse(PhysicsValues.ToJitter(force), true); break;
+            case ForceMode.VelocityChange: Jitter.ApplyImpulse(PhysicsValues.ToJitter(force * _mass), true); break;
         }
+        Jitter.SetActivationState(true);
     }
 
     internal void AddForceAtPositionCore(Vector3 force, Vector3 position, ForceMode mode)
     {
         if (PhysicsValues.Refused(force, "AddForceAtPosition", this) || PhysicsValues.Refused(position, "AddForceAtPosition", this)
             || Jitter is null || _isKinematic) return;
-        var f = PhysicsValues.ToJitter(mode is ForceMode.Acceleration or ForceMode.VelocityChange ? force * _mass : force);
-        var at = PhysicsValues.ToJitter(position);
-        if (mode is ForceMode.Force or ForceMode.Acceleration) Jitter.AddForce(f, at, true);
-        else Jitter.ApplyImpulse(f, at, true);
+        if (mode is ForceMode.Acceleration or ForceMode.VelocityChange) force *= _mass;
+        if (mode is ForceMode.Force or ForceMode.Acceleration)
+        {
+            _pendingForce += force;
+            _pendingTorque += Vector3.Cross(position - PhysicsValues.ToEngine(Jitter.Position), force);
+        }
+        else Jitter.ApplyImpulse(PhysicsValues.ToJitter(force), PhysicsValues.ToJitter(position), true);
+        Jitter.SetActivationState(true);
     }
 
     internal void AddTorqueCore(Vector3 torque, ForceMode mode)
     {
         if (PhysicsValues.Refused(torque, "AddTorque", this) || Jitter is null || _isKinematic) return;
-        var t = PhysicsValues.ToJitter(torque);
         switch (mode)
         {
-            case ForceMode.Force:
-                Jitter.Torque += t;
-                break;
-            case ForceMode.Acceleration:
-                Jitter.AngularVelocity += t * Time.FixedDeltaTime;
-                break;
-            case ForceMode.Impulse:
-                Jitter.AngularVelocity += JVector.Transform(t, Jitter.Data.InverseInertiaWorld);
-                break;
-            case ForceMode.VelocityChange:
-                Jitter.AngularVelocity += t;
-                break;
+            case ForceMode.Force: _pendingTorque += torque; break;
+            case ForceMode.Acceleration: _pendingSpinUp += torque; break;
+            case ForceMode.Impulse: Jitter.AngularVelocity += JVector.Transform(PhysicsValues.ToJitter(torque), Jitter.Data.InverseInertiaWorld); break;
+            case ForceMode.VelocityChange: Jitter.AngularVelocity += PhysicsValues.ToJitter(torque * FreeAngularAxes()); break;
         }
         Jitter.SetActivationState(true);
+    }
+
+    private Vector3 FreeAngularAxes()
+    {
+        var axes = AllowedAxes;
+        return new Vector3((axes & MotionAxes.AngularX) != 0 ? 1 : 0, (axes & MotionAxes.AngularY) != 0 ? 1 : 0, (axes & MotionAxes.AngularZ) != 0 ? 1 : 0);
+    }
+
+    private void ApplyPendingForces(RigidBody body, float dt)
+    {
+        if (_pendingForce != Vector3.Zero) body.ApplyImpulse(PhysicsValues.ToJitter(_pendingForce * dt), true);
+        if (_pendingTorque != Vector3.Zero)
+            body.AngularVelocity += JVector.Transform(PhysicsValues.ToJitter(_pendingTorque * dt), body.Data.InverseInertiaWorld);
+        if (_pendingSpinUp != Vector3.Zero) body.AngularVelocity += PhysicsValues.ToJitter(_pendingSpinUp * dt * FreeAngularAxes());
+        _pendingForce = _pendingTorque = _pendingSpinUp = Vector3.Zero;
     }
 
     protected internal override void OnEnable() => SceneObject.Scene!.Physics.AddBody(this);
@@ -260,6 +273,7 @@ public abstract class PhysicsBody : Behaviour
         _velocity = PhysicsValues.ToEngine(Jitter!.Velocity);
         _angularVelocity = PhysicsValues.ToEngine(Jitter.AngularVelocity);
         _hasMovePosition = _hasMoveRotation = false;
+        _pendingForce = _pendingTorque = _pendingSpinUp = Vector3.Zero;
     }
 
     internal void ApplyMass()
@@ -314,6 +328,7 @@ public abstract class PhysicsBody : Behaviour
             }
         }
         VelocityBeforeStep = PhysicsValues.ToEngine(body.Velocity);
+        ApplyPendingForces(body, dt);
     }
 
     // A kinematic move runs as a velocity for one step, so the body pushes what is in its way instead of jumping through it.
