@@ -26,6 +26,9 @@ public static class Program
         ["bad_saves"] = ReliabilityBenchmarks.BadSaves,
         ["crash_safety"] = ReliabilityBenchmarks.CrashSafety,
         ["soak"] = ReliabilityBenchmarks.Soak,
+        ["physics_step"] = PhysicsBenchmarks.StepTime,
+        ["physics_ratio"] = PhysicsBenchmarks.AdapterRatio,
+        ["physics_alloc"] = PhysicsBenchmarks.Allocations,
     };
 
     /// <summary>Benchmarks that open a window; without a display they run again under xvfb-run.</summary>
