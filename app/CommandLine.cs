@@ -20,6 +20,7 @@ public sealed record CommandLine
           --fullscreen         start fullscreen (F11 toggles it)
           --autoplay N         let the built-in player solve and play N levels, then quit
           --check-assets       check all content files and exit (0 when all are fine)
+          --dev                development mode: editor-only aids work and the gizmo overlay (F3) starts shown
 
         Exit codes: 0 fine, 1 content or start-up problem, 2 bad command line.
         """;
@@ -37,6 +38,7 @@ public sealed record CommandLine
     public bool FullScreen { get; private init; }
     public int? Autoplay { get; private init; }
     public bool CheckAssets { get; private init; }
+    public bool Dev { get; private init; }
 
     /// <summary>Parses the arguments; on a problem returns null with the one-line complaint.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
@@ -69,6 +71,7 @@ public sealed record CommandLine
                 case "--mute": result = result with { Mute = true }; break;
                 case "--fullscreen": result = result with { FullScreen = true }; break;
                 case "--check-assets": result = result with { CheckAssets = true }; break;
+                case "--dev": result = result with { Dev = true }; break;
                 case "--data-dir":
                     if (Value() is not { Length: > 0 } dir) return Fail(out error, "--data-dir takes a folder");
                     result = result with { DataDir = dir };
