@@ -35,6 +35,6 @@ public sealed class UiStatus : Behaviour
     private void Show()
     {
         _poses = _recorder?.Entries.Count ?? 0;
-        MoreDebug.Print($"Window: {_window}\nPoses recorded: {_poses}", _color);
+        MoreDebug.Print($"Window: {_window}    Poses recorded: {_poses}", _color);
     }
 }
