@@ -36,12 +36,18 @@ public sealed class ImageFaderUI : Behaviour
         if (!_lerping) return;
         _timePassed += Time.DeltaTime;
         float t = Math.Clamp((float)(_timePassed / _seconds), 0f, 1f);
+        if (t >= 1f)
+        {
+            // The blend's arithmetic can miss the target by a rounding step; the last frame lands on it.
+            _image.Color = _end;
+            _lerping = false;
+            return;
+        }
         _image.Color = new Color(
             _start.R + (_end.R - _start.R) * t,
             _start.G + (_end.G - _start.G) * t,
             _start.B + (_end.B - _start.B) * t,
             _start.A + (_end.A - _start.A) * t);
-        if (t >= 1f) _lerping = false;
     }
 
     private void Begin(Color from, Color to)
