@@ -18,8 +18,10 @@ internal static class GizmoDrawing
 
     public static void Draw(IReadOnlyList<GizmoCommand> commands)
     {
-        foreach (var command in commands)
+        // Indexed rather than foreach: an interface enumerator would be a new object every frame.
+        for (int i = 0; i < commands.Count; i++)
         {
+            var command = commands[i];
             var color = command.Color.ToRaylib();
             var m = command.Matrix;
             switch (command.Kind)

@@ -11,9 +11,12 @@ public sealed class FpsCounter : LabelGUI
 {
     private static readonly string FORMAT = "FPS: {0:0.}";
 
+    private const int CachedRates = 1000;
+
+    // Texts of whole rates below a thousand, made on first use: a rate that wavers costs nothing per frame.
+    private static readonly string?[] s_texts = new string?[CachedRates];
+
     private float _deltaTime;
-    private double _shownRate = double.NaN;
-    private string _shownText = "";
 
     /// <summary>The smoothed frames per second.</summary>
     public float FramesPerSecond => 1f / _deltaTime;
@@ -29,13 +32,10 @@ public sealed class FpsCounter : LabelGUI
 
     private string Text()
     {
-        // The text is made again only when the shown number changes, so a steady rate costs nothing per frame.
-        double rate = Math.Round(1.0 / _deltaTime, MidpointRounding.AwayFromZero);
-        if (!rate.Equals(_shownRate))
-        {
-            _shownRate = rate;
-            _shownText = string.Format(CultureInfo.InvariantCulture, FORMAT, 1f / _deltaTime);
-        }
-        return _shownText;
+        float rate = 1f / _deltaTime;
+        double whole = Math.Round(rate, MidpointRounding.AwayFromZero);
+        if (whole is >= 0 and < CachedRates)
+            return s_texts[(int)whole] ??= string.Format(CultureInfo.InvariantCulture, FORMAT, whole);
+        return string.Format(CultureInfo.InvariantCulture, FORMAT, rate);
     }
 }
