@@ -22,6 +22,7 @@ public sealed record CommandLine
           --click X,Y,F        click the screen point X,Y (pixels from the bottom left) in frame F
           --check-assets       check all content files and exit (0 when all are fine)
           --recording-overlays show the finger and hand overlays used when recording gameplay
+          --dev                development mode: editor-only aids work and the gizmo overlay (F3) starts shown
 
         Keys in the window: F11 switches between window and fullscreen; F3 shows or hides
         the debug overlay (frames per second and the scene's gizmos).
@@ -49,6 +50,7 @@ public sealed record CommandLine
     public bool CheckAssets { get; private init; }
     public bool RecordingOverlays { get; private init; }
     public (float X, float Y, int Frame)? Click { get; private init; }
+    public bool Dev { get; private init; }
 
     /// <summary>Parses the arguments; on a problem returns null with the one-line complaint.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
@@ -82,6 +84,7 @@ public sealed record CommandLine
                 case "--fullscreen": result = result with { FullScreen = true }; break;
                 case "--check-assets": result = result with { CheckAssets = true }; break;
                 case "--recording-overlays": result = result with { RecordingOverlays = true }; break;
+                case "--dev": result = result with { Dev = true }; break;
                 case "--data-dir":
                     if (Value() is not { Length: > 0 } dir) return Fail(out error, "--data-dir takes a folder");
                     if (System.IO.File.Exists(dir)) return Fail(out error, $"--data-dir {dir} is a file, not a folder");

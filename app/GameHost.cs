@@ -39,6 +39,11 @@ public sealed class GameHost
         if (_options.DataDir is not null) Application.SetPersistentDataPath(_options.DataDir);
         DataFiles.CheckFolder();
         if (_options.Seed is { } seed) SharedRandom.InitState(seed);
+        if (_options.Dev)
+        {
+            Application.DevelopmentMode = true;
+            DebugOverlay.Visible = true;
+        }
 
         content.RegisterScenes();
         string scene = _options.Scene ?? StartScene;
