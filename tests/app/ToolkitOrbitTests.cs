@@ -1,7 +1,5 @@
 using System.Linq;
 using Chainfall.Engine;
-using Corvalis.Miscellaneous;
-using Corvalis.Shake;
 
 namespace Chainfall.App.Tests;
 
