@@ -5,26 +5,33 @@ namespace Chainfall.Bench;
 
 /// <summary>
 /// Bytes allocated per frame in steady state in the toolkit's scenes, drawn in a window and played over and over
-/// through the scripted pointer and keys: "{scene}_alloc_bytes_per_frame" for each, and the largest of them as
-/// "toolkit_scenes_alloc_bytes_per_frame".
+/// through the scripted pointer and keys: "{scene}_alloc_bytes_per_frame" for each ("{scene}_dev_…" in development
+/// mode, with the gizmo overlay on), and the largest of them as "toolkit_scenes_alloc_bytes_per_frame".
 /// </summary>
 public static class ToolkitScenesAllocationBenchmark
 {
     /// <summary>
     /// A scene, the input that plays it (asked before each frame with the frame's number from 0) and a check, run
-    /// once the scene is loaded, that returns the test which afterwards tells whether the input had its effect.
+    /// once the scene is loaded, that returns the test which afterwards tells whether the input had its effect;
+    /// <paramref name="FramesPerSecond"/> paces the window (0: unpaced), <paramref name="Development"/> runs it in
+    /// development mode.
     /// </summary>
-    private readonly record struct SceneRun(string Scene, Action<ScriptedInput, int> Play, Func<Func<bool>> PlayedCheck);
+    private readonly record struct SceneRun(string Scene, Action<ScriptedInput, int> Play, Func<Func<bool>> PlayedCheck, int FramesPerSecond = BenchWindow.Unpaced, bool Development = false);
 
-    // One line a scene.
+    // One line a scene. The UI scene runs paced as in use: unpaced, its frame-rate label would show a new text, and so
+    // make a new string, every frame.
     private static readonly SceneRun[] Runs =
     {
         new("toolkit_orbit", PlayOrbit, OrbitTurned),
+        new("toolkit_ui", NoInput, AlwaysPlayed, FramesPerSecond: 60),
+        new("toolkit_ui", NoInput, AlwaysPlayed, FramesPerSecond: 60, Development: true),
     };
 
     public static void Run(Action<string, double> report)
     {
         var content = GameContent.Open();
+        // The content check fills the asset loaders the UI scene shows.
+        content.CheckAll();
         using var platform = BenchWindow.Open("toolkit scenes benchmark");
         var loop = new EngineLoop(platform) { UseScriptedInput = true };
         content.RegisterScenes();
@@ -32,9 +39,11 @@ public static class ToolkitScenesAllocationBenchmark
         foreach (var run in Runs)
         {
             loop.ScriptedInput.ReleaseAll();
+            Application.DevelopmentMode = run.Development;
+            DebugOverlay.Visible = run.Development;
             SceneManager.LoadSceneNow(run.Scene);
-            // Scenes may set a frame-rate target of their own; the measurement runs unpaced.
-            Application.TargetFrameRate = BenchWindow.Unpaced;
+            // Scenes may set a frame-rate target of their own; the run's pace wins.
+            Application.TargetFrameRate = run.FramesPerSecond;
             var played = run.PlayedCheck();
             int frame = 0;
             var result = FrameMeter.Measure(() =>
@@ -43,11 +52,15 @@ public static class ToolkitScenesAllocationBenchmark
                 loop.RunFrame();
             }, warmupFrames: 480, measuredFrames: 960);
             if (!played()) throw new InvalidOperationException($"The scripted input did not play {run.Scene}.");
-            report(run.Scene + "_alloc_bytes_per_frame", result.BytesPerFrame);
+            report(run.Scene + (run.Development ? "_dev" : "") + "_alloc_bytes_per_frame", result.BytesPerFrame);
             largest = Math.Max(largest, result.BytesPerFrame);
         }
         report("toolkit_scenes_alloc_bytes_per_frame", largest);
     }
+
+    private static void NoInput(ScriptedInput input, int frame) { }
+
+    private static Func<bool> AlwaysPlayed() => static () => true;
 
     private static Func<bool> OrbitTurned()
     {
