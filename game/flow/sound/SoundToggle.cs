@@ -21,7 +21,11 @@ public class SoundToggle : Behaviour
 
     protected override void OnCreate()
     {
-        if (StoredSettings.GetInt(m_settingKey) != 0) AudioMixer.Muted = true;
+        if (StoredSettings.GetInt(m_settingKey) != 0)
+        {
+            AudioMixer.Muted = true;
+            Log.Info("Sound off, as stored.");
+        }
         ShowState();
     }
 
@@ -30,6 +34,7 @@ public class SoundToggle : Behaviour
     {
         AudioMixer.Muted = !AudioMixer.Muted;
         StoredSettings.SetInt(m_settingKey, AudioMixer.Muted ? 1 : 0);
+        Log.Info(AudioMixer.Muted ? "Sound off." : "Sound on.");
         ShowState();
     }
 
