@@ -67,8 +67,13 @@ public sealed class PlayAidsTests : IDisposable
             Assert.Equal(expected[i].Z, line.GetPosition(i).Z, 3);
         }
 
+        var marker = _game.Scene.RootObjects.SelectMany(Below).First(o => o.Name == "Hint marker");
+        Assert.True(marker.ActiveSelf);
+        Assert.Equal(expected[^1].Z, marker.Transform.Position.Z, 3);
+
         _game.Press(_game.CellPixel(hint.Next[0]));
         _game.Release();
+        Assert.False(marker.ActiveSelf);
         Assert.Null(hints.Current);
         Assert.False(line.Enabled);
     }
@@ -89,6 +94,7 @@ public sealed class PlayAidsTests : IDisposable
         var marker = _game.Scene.RootObjects.SelectMany(Below).First(o => o.Name == "Hint marker");
         Assert.True(marker.ActiveSelf);
         Assert.Equal(DominoUtils.CoordinateToWorldPos(hint.CutBackTo).X, marker.Transform.Position.X, 3);
+        Assert.True(marker.Transform.Position.Y > 0.5f, "the marker stands above the dominos");
 
         _game.Press(_game.CellPixel(hint.CutBackTo));
         _game.Release();

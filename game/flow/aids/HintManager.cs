@@ -5,16 +5,16 @@ namespace Chainfall;
 
 /// <summary>
 /// The hint: the next cells of a full path that goes on from the one drawn, shown as a soft line in the tutorial's
-/// style that grows from the path's tail, fades and grows again. When the drawn path can no longer be completed, the
-/// line runs back along it (above its dominos) to the cell to cut back to, and a marker pulses over that cell. The
-/// hint stays until the path changes.
+/// style that grows from the path's tail, fades and grows again, with a marker pulsing where it ends. When the drawn
+/// path can no longer be completed, the line runs back along it (above its dominos) to the cell to cut back to, where
+/// the marker pulses. The hint stays until the path changes.
 /// </summary>
 public class HintManager : APlayAid
 {
     private const int MaxTrail = 151;
 
     [Editable, Required] private LineRenderer? m_line;
-    [Editable] private Transform? m_cutBackMarker;
+    [Editable] private Transform? m_marker;
     [Editable, Range(1, 10)] private int m_cellsAhead = 3;
     [Editable, Min(0.05f)] private float m_growSeconds = 0.7f;
     [Editable, Min(0)] private float m_holdSeconds = 0.9f;
@@ -47,7 +47,7 @@ public class HintManager : APlayAid
             m_startColor = m_line.StartColor;
             m_endColor = m_line.EndColor;
         }
-        if (m_cutBackMarker is not null) m_markerScale = m_cutBackMarker.LocalScale;
+        if (m_marker is not null) m_markerScale = m_marker.LocalScale;
         Hide();
     }
 
@@ -76,8 +76,11 @@ public class HintManager : APlayAid
         }
         m_elapsed = 0;
         m_line!.Enabled = true;
-        m_cutBackMarker?.SceneObject.SetActive(hint.Keep < m_drawn.Count);
-        if (m_cutBackMarker is not null) m_cutBackMarker.Position = DominoUtils.CoordinateToWorldPos(hint.CutBackTo) + new Vector3(0, m_retraceHeight, 0);
+        if (m_marker is not null)
+        {
+            m_marker.SceneObject.SetActive(true);
+            m_marker.Position = m_trail[m_trailCount - 1];
+        }
         Animate();
     }
 
@@ -121,8 +124,8 @@ public class HintManager : APlayAid
         line.StartColor = m_startColor.WithAlpha(m_startColor.A * alpha);
         line.EndColor = m_endColor.WithAlpha(m_endColor.A * alpha);
 
-        if (m_cutBackMarker is not null && m_cutBackMarker.SceneObject.ActiveSelf)
-            m_cutBackMarker.LocalScale = m_markerScale * (1f + m_markerPulse * MathF.Sin(phase / period * MathF.Tau));
+        if (m_marker is not null && m_marker.SceneObject.ActiveSelf)
+            m_marker.LocalScale = m_markerScale * (1f + m_markerPulse * MathF.Sin(phase / period * MathF.Tau));
     }
 
     protected override void OnNewPath(Coordinate2Int[] cells, Coordinate2Int head)
@@ -141,6 +144,6 @@ public class HintManager : APlayAid
     {
         Current = null;
         if (m_line is not null) m_line.Enabled = false;
-        m_cutBackMarker?.SceneObject.SetActive(false);
+        m_marker?.SceneObject.SetActive(false);
     }
 }
