@@ -7,8 +7,12 @@ namespace Chainfall;
 /// </summary>
 public sealed class PathHint
 {
-    /// <summary>Search steps one completion may take; a board of 150 cells needs a few hundred.</summary>
-    public const int DefaultStepBudget = 20_000;
+    /// <summary>
+    /// Search steps one completion may take. A completable path of 150 cells needs a few hundred; a dead end can take
+    /// far more to rule out, and a hint tries up to eight, so this keeps a hint within a frame. A completion missed for
+    /// want of steps only makes the hint cut back further than it had to.
+    /// </summary>
+    public const int DefaultStepBudget = 2_000;
 
     private PathHint(int keep, Coordinate2Int cutBackTo, Coordinate2Int[] next)
     {

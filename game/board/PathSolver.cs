@@ -60,6 +60,7 @@ public static class PathSolver
         private readonly int _count;
         private readonly int[] _queue;
         private readonly bool[] _seen;
+        private readonly bool[] _black;
         private int _steps;
         private readonly int _budget;
 
@@ -71,9 +72,11 @@ public static class PathSolver
             _queue = new int[_count];
             _seen = new bool[_count];
             _neighbours = new int[_count][];
+            _black = new bool[_count];
             for (int i = 0; i < _count; i++)
             {
                 var c = cells[i];
+                _black[i] = ((c.x + c.y) & 1) == 0;
                 var list = new List<int>(4);
                 foreach (var n in new[] { new Coordinate2Int(c.x + 1, c.y), new Coordinate2Int(c.x - 1, c.y), new Coordinate2Int(c.x, c.y + 1), new Coordinate2Int(c.x, c.y - 1) })
                     if (index.TryGetValue(n, out int j)) list.Add(j);
@@ -161,16 +164,19 @@ public static class PathSolver
         private bool Feasible(int current)
         {
             int remaining = _count - _path.Count;
-            int ends = 0;
+            int ends = 0, sameColour = 0;
             for (int cell = 0; cell < _count; cell++)
             {
                 if (_visited[cell]) continue;
+                if (_black[cell] == _black[current]) sameColour++;
                 int links = 0;
                 foreach (int next in _neighbours[cell])
                     if (!_visited[next] || next == current) links++;
                 if (links == 0) return false;
                 if (links == 1 && ++ends > 1) return false;
             }
+            // Steps alternate colours on the checkerboard: of the cells left, half (rounded down) share the current one's.
+            if (sameColour != remaining / 2) return false;
             Array.Clear(_seen);
             int head = 0, tail = 0, reached = 0;
             foreach (int next in _neighbours[current])
