@@ -7,7 +7,7 @@ namespace Chainfall;
 /// The hint: the next cells of a full path that goes on from the one drawn, shown as a soft line in the tutorial's
 /// style that grows from the path's tail, fades and grows again, with a marker pulsing where it ends. When the drawn
 /// path can no longer be completed, the line runs back along it (above its dominos) to the cell to cut back to, where
-/// the marker pulses. The hint stays until the path changes.
+/// the marker, lying flat, pulses. The hint stays until the path changes.
 /// </summary>
 public class HintManager : APlayAid
 {
