@@ -8,7 +8,7 @@ namespace Corvalis.Interpolation;
 /// </summary>
 public sealed class Timer : IPlayable, IUpdatable
 {
-    /// <summary>The shortest period <see cref="Call(Action, float, float)"/> accepts, in seconds; shorter ones are raised to it.</summary>
+    /// <summary>The shortest period, in seconds, that either <c>Call</c> accepts; shorter ones are raised to it.</summary>
     public static readonly float MIN_SECONDS = 0.0001f;
 
     // In registration order; an update runs only the entries that were there when it began.
