@@ -5,7 +5,7 @@ namespace Chainfall.Bench;
 /// <summary>Benchmarks that need a window re-run themselves under xvfb-run when there is no display.</summary>
 public static class Display
 {
-    public static bool Available => !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+    public static bool Available => Chainfall.Engine.Desktop.DesktopPlatform.HasDisplay;
 
     /// <summary>Runs this benchmark program again under a virtual display, passing its output through; returns its exit code.</summary>
     public static int RerunUnderXvfb(string benchmark)

@@ -25,12 +25,23 @@ internal sealed unsafe class DesktopAudioOutput : IAudioOutput, IDisposable
         Rl.Raylib.PlayAudioStream(_stream);
     }
 
-    /// <summary>Opens the default audio device, or returns null when there is none (the mixer then runs silent).</summary>
+    /// <summary>
+    /// Opens the default audio device, or returns null when there is none (the mixer then runs silent). A missing
+    /// device is one line of the program's own, not the sound libraries' and Raylib's complaints about it.
+    /// </summary>
     public static DesktopAudioOutput? TryOpen()
     {
-        Rl.Raylib.InitAudioDevice();
+        Rl.Raylib.SetTraceLogLevel(Rl.TraceLogLevel.None);
+        try
+        {
+            AlsaErrors.SilenceWhile(Rl.Raylib.InitAudioDevice);
+        }
+        finally
+        {
+            Rl.Raylib.SetTraceLogLevel(DesktopPlatform.RaylibLogLevel);
+        }
         if (Rl.Raylib.IsAudioDeviceReady()) return new DesktopAudioOutput();
-        Log.Info("No audio device: playing silently.");
+        Log.Info("No audio device found: sound is off.");
         return null;
     }
 

@@ -1,11 +1,17 @@
+using System.Linq;
 using Rl = Raylib_cs;
 
 namespace Chainfall.Engine.Desktop;
 
-/// <summary>Reads the window's mouse and keyboard into a snapshot, in render pixels from the bottom-left.</summary>
+/// <summary>
+/// Reads the window's mouse and keyboard into a snapshot, in render pixels from the bottom-left: what is held
+/// now, and every press since the previous frame from the events queued in between (keys from Raylib's queue of
+/// pressed keys, buttons from <see cref="MouseButtonQueue"/>), so presses shorter than a frame are not lost.
+/// </summary>
 internal static class DesktopInput
 {
     private static readonly (KeyCode Key, Rl.KeyboardKey Raylib)[] Keys = BuildKeyMap();
+    private static readonly KeyCode[] FromRaylib = BuildReverseMap();
 
     public static void Read(InputSnapshot devices)
     {
@@ -18,13 +24,12 @@ internal static class DesktopInput
         devices.SetMouseButton(1, Rl.Raylib.IsMouseButtonDown(Rl.MouseButton.Right));
         devices.SetMouseButton(2, Rl.Raylib.IsMouseButtonDown(Rl.MouseButton.Middle));
         foreach (var (key, raylib) in Keys) devices.SetKey(key, Rl.Raylib.IsKeyDown(raylib));
-    }
 
-    public static bool Pressed(KeyCode key)
-    {
-        foreach (var (k, raylib) in Keys)
-            if (k == key) return Rl.Raylib.IsKeyPressed(raylib);
-        return false;
+        devices.ClearPresses();
+        MouseButtonQueue.TakePresses(devices);
+        int pressed;
+        while ((pressed = Rl.Raylib.GetKeyPressed()) != 0)
+            if ((uint)pressed < (uint)FromRaylib.Length) devices.MarkKeyPressed(FromRaylib[pressed]);
     }
 
     private static (KeyCode, Rl.KeyboardKey)[] BuildKeyMap()
@@ -43,5 +48,12 @@ internal static class DesktopInput
         for (int i = 0; i < 10; i++) map.Add((KeyCode.Alpha0 + i, Rl.KeyboardKey.Zero + i));
         for (int i = 0; i < 12; i++) map.Add((KeyCode.F1 + i, Rl.KeyboardKey.F1 + i));
         return map.ToArray();
+    }
+
+    private static KeyCode[] BuildReverseMap()
+    {
+        var reverse = new KeyCode[(int)Keys.Max(k => k.Raylib) + 1];
+        foreach (var (key, raylib) in Keys) reverse[(int)raylib] = key;
+        return reverse;
     }
 }

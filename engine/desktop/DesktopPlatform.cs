@@ -6,7 +6,8 @@ namespace Chainfall.Engine.Desktop;
 /// <summary>
 /// A native window through Raylib: resizable, high-density aware, multisampled, paced to the application's
 /// target frame rate. F11 toggles fullscreen, F3 the debug overlay. Losing focus or being minimised sends the
-/// pause notification (true) and coming back sends it (false); closing the window ends the loop, which then
+/// pause notification (true) and coming back sends it (false); while minimised, frames go on (so the program
+/// still answers quit requests and signals) but nothing is drawn. Closing the window ends the loop, which then
 /// sends pause (true) and quit.
 /// </summary>
 public sealed class DesktopPlatform : IPlatform
@@ -23,13 +24,18 @@ public sealed class DesktopPlatform : IPlatform
     private bool _hadFocus;
     private bool _away;
 
+    /// <summary>What Raylib may print of its own: warnings and errors.</summary>
+    internal const Rl.TraceLogLevel RaylibLogLevel = Rl.TraceLogLevel.Warning;
+
     public DesktopPlatform(DesktopOptions options)
     {
-        if (!HasDisplay) throw new InvalidOperationException("no window can be opened: there is no display (DISPLAY or WAYLAND_DISPLAY is not set); run with --headless to play without one");
-        Rl.Raylib.SetTraceLogLevel(Rl.TraceLogLevel.Warning);
-        Rl.Raylib.SetConfigFlags(Rl.ConfigFlags.ResizableWindow | Rl.ConfigFlags.Msaa4xHint | Rl.ConfigFlags.HighDpiWindow);
+        if (!HasDisplay) throw new InvalidOperationException("no window can be opened: there is no X display (DISPLAY is not set; a Wayland desktop needs XWayland); run with --headless to play without one");
+        Rl.Raylib.SetTraceLogLevel(RaylibLogLevel);
+        // Always-run: Raylib would otherwise block in its event poll while the window is minimised.
+        Rl.Raylib.SetConfigFlags(Rl.ConfigFlags.ResizableWindow | Rl.ConfigFlags.Msaa4xHint | Rl.ConfigFlags.HighDpiWindow | Rl.ConfigFlags.AlwaysRunWindow);
         Rl.Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Rl.Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (the display needs OpenGL 3.3)");
+        MouseButtonQueue.Install();
         Rl.Raylib.SetWindowMinSize(180, 320);
         Rl.Raylib.SetExitKey(Rl.KeyboardKey.Null);
         if (options.FullScreen) Rl.Raylib.ToggleBorderlessWindowed();
@@ -48,11 +54,14 @@ public sealed class DesktopPlatform : IPlatform
         UpdateScreen();
     }
 
-    /// <summary>Whether a window can be opened at all; on Linux and BSD that needs an X11 or Wayland display.</summary>
+    /// <summary>
+    /// Whether a window can be opened at all: the one check the program, its tests and benchmarks use. On Linux and
+    /// BSD the window library inside Raylib speaks X11 only, so it needs DISPLAY; a Wayland session offers that
+    /// through XWayland, and WAYLAND_DISPLAY alone is not enough (opening the window would fail in native code).
+    /// </summary>
     public static bool HasDisplay
         => !(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
-           || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-           || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+           || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     public bool IsHeadless => false;
 
@@ -72,14 +81,22 @@ public sealed class DesktopPlatform : IPlatform
         }
         UpdateScreen();
         DesktopInput.Read(devices);
-        if (Rl.Raylib.IsKeyPressed(Rl.KeyboardKey.F11)) Rl.Raylib.ToggleBorderlessWindowed();
-        if (Rl.Raylib.IsKeyPressed(Rl.KeyboardKey.F3)) DebugOverlay.Visible = !DebugOverlay.Visible;
+        if (devices.WasKeyPressed(KeyCode.F11)) Rl.Raylib.ToggleBorderlessWindowed();
+        if (devices.WasKeyPressed(KeyCode.F3)) DebugOverlay.Visible = !DebugOverlay.Visible;
         TrackFocus(devices);
         return delta;
     }
 
     public void Render(Scene scene)
     {
+        if (Rl.Raylib.IsWindowMinimized())
+        {
+            // Nothing to draw into; keep the events and the sound flowing and the frames paced.
+            Rl.Raylib.PollInputEvents();
+            _audio?.Pump();
+            Rl.Raylib.WaitTime(1.0 / TargetFrameRate);
+            return;
+        }
         int width = Screen.Width, height = Screen.Height;
         Rl.Raylib.BeginDrawing();
         _cameras.Clear();
@@ -124,12 +141,16 @@ public sealed class DesktopPlatform : IPlatform
         Screen.FullScreen = Rl.Raylib.IsWindowState(Rl.ConfigFlags.BorderlessWindowMode) || Rl.Raylib.IsWindowFullscreen();
     }
 
-    /// <summary>Pause when the window loses focus or is minimised, after it has had focus once (a display without a window manager never gives any).</summary>
+    /// <summary>
+    /// Pause when the window is minimised, or loses focus after it has had focus once (a display without a window
+    /// manager never gives any).
+    /// </summary>
     private void TrackFocus(InputSnapshot devices)
     {
-        bool focused = Rl.Raylib.IsWindowFocused() && !Rl.Raylib.IsWindowMinimized();
+        bool minimised = Rl.Raylib.IsWindowMinimized();
+        bool focused = Rl.Raylib.IsWindowFocused() && !minimised;
         if (focused) _hadFocus = true;
-        bool away = _hadFocus && !focused;
+        bool away = minimised || (_hadFocus && !focused);
         if (away == _away) return;
         _away = away;
         devices.CancelTouches = away;
@@ -170,6 +191,7 @@ public sealed class DesktopPlatform : IPlatform
         _fonts.Dispose();
         _scene.Dispose();
         _gpu.Dispose();
+        MouseButtonQueue.Uninstall();
         Rl.Raylib.CloseWindow();
     }
 }

@@ -1,8 +1,9 @@
 namespace Chainfall.Engine;
 
 /// <summary>
-/// The raw state of the input devices at the start of a frame, as a host reads it: what is held now,
-/// where the pointer is. The engine derives presses, releases and touch phases from two successive snapshots.
+/// The raw state of the input devices at the start of a frame, as a host reads it: what is held now, what was
+/// pressed since the previous frame (held or not), where the pointer is. The engine derives presses, releases and
+/// touch phases from two successive snapshots.
 /// </summary>
 public sealed class InputSnapshot
 {
@@ -11,6 +12,8 @@ public sealed class InputSnapshot
 
     private readonly bool[] _keys = new bool[(int)KeyCode.Count];
     private readonly bool[] _mouseButtons = new bool[MouseButtonCount];
+    private readonly bool[] _keysPressed = new bool[(int)KeyCode.Count];
+    private readonly bool[] _mouseButtonsPressed = new bool[MouseButtonCount];
     private readonly List<(int Id, Vector2 Position)> _touches = new(MaxTouches);
 
     /// <summary>Pointer position in pixels from the bottom-left corner.</summary>
@@ -33,6 +36,40 @@ public sealed class InputSnapshot
     public void SetMouseButton(int button, bool held)
     {
         if (button is >= 0 and < MouseButtonCount) _mouseButtons[button] = held;
+    }
+
+    /// <summary>Whether the key went down since the previous frame, even if it has been released again.</summary>
+    public bool WasKeyPressed(KeyCode key) => key is > KeyCode.None and < KeyCode.Count && _keysPressed[(int)key];
+
+    /// <summary>Records that the key went down since the previous frame (a host reading the OS's queued events).</summary>
+    public void MarkKeyPressed(KeyCode key)
+    {
+        if (key is > KeyCode.None and < KeyCode.Count) _keysPressed[(int)key] = true;
+    }
+
+    /// <summary>Whether the button went down since the previous frame, even if it has been released again.</summary>
+    public bool WasMouseButtonPressed(int button) => button is >= 0 and < MouseButtonCount && _mouseButtonsPressed[button];
+
+    public void MarkMouseButtonPressed(int button)
+    {
+        if (button is >= 0 and < MouseButtonCount) _mouseButtonsPressed[button] = true;
+    }
+
+    /// <summary>Forgets the presses since the previous frame; a frame that has taken them calls this.</summary>
+    public void ClearPresses()
+    {
+        Array.Clear(_keysPressed);
+        Array.Clear(_mouseButtonsPressed);
+    }
+
+    /// <summary>
+    /// Counts a press that was already released again as held, so the frame sees it go down; the next frame,
+    /// reading the button or key up, sees it come up. A click shorter than a frame is thus a one-frame press.
+    /// </summary>
+    internal void HoldPresses()
+    {
+        for (int i = 0; i < _keys.Length; i++) _keys[i] |= _keysPressed[i];
+        for (int i = 0; i < _mouseButtons.Length; i++) _mouseButtons[i] |= _mouseButtonsPressed[i];
     }
 
     /// <summary>Fingers the OS reports, by id; empty on hosts without a touch screen.</summary>
@@ -61,6 +98,8 @@ public sealed class InputSnapshot
     {
         Array.Copy(other._keys, _keys, _keys.Length);
         Array.Copy(other._mouseButtons, _mouseButtons, _mouseButtons.Length);
+        Array.Copy(other._keysPressed, _keysPressed, _keysPressed.Length);
+        Array.Copy(other._mouseButtonsPressed, _mouseButtonsPressed, _mouseButtonsPressed.Length);
         _touches.Clear();
         _touches.AddRange(other._touches);
         MousePosition = other.MousePosition;
@@ -72,6 +111,7 @@ public sealed class InputSnapshot
     {
         Array.Clear(_keys);
         Array.Clear(_mouseButtons);
+        ClearPresses();
         _touches.Clear();
         MousePosition = default;
         MouseScroll = default;

@@ -18,6 +18,12 @@ public sealed class ScriptedInput
 
     public void ReleaseMouse(int button = 0) => Snapshot.SetMouseButton(button, false);
 
+    /// <summary>A press and release of the button between two frames, as a quick click or a tap on a touchpad gives.</summary>
+    public void ClickMouse(int button = 0) => Snapshot.MarkMouseButtonPressed(button);
+
+    /// <summary>A press and release of the key between two frames.</summary>
+    public void TapKey(KeyCode key) => Snapshot.MarkKeyPressed(key);
+
     public void HoldKey(KeyCode key) => Snapshot.SetKey(key, true);
 
     public void ReleaseKey(KeyCode key) => Snapshot.SetKey(key, false);

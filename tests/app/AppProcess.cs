@@ -16,8 +16,7 @@ public static class AppProcess
     /// <summary>Why no window can be opened here, or null when one can (directly or under xvfb-run).</summary>
     public static string? WhyNoDisplay()
     {
-        if (!OperatingSystem.IsLinux()) return null;
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
+        if (Chainfall.Engine.Desktop.DesktopPlatform.HasDisplay) return null;
         return FindOnPath("xvfb-run") is null ? "there is no display and xvfb-run is not installed (apt-get install xvfb)" : null;
     }
 
@@ -36,7 +35,7 @@ public static class AppProcess
         var arguments = new List<string> { AppDll };
         arguments.AddRange(args);
         string program = "dotnet";
-        if (window && OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (window && !Chainfall.Engine.Desktop.DesktopPlatform.HasDisplay)
         {
             arguments.InsertRange(0, new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" });
             program = "xvfb-run";
@@ -106,7 +105,7 @@ public static class AppProcess
         return new Result(process.ExitCode, output.Result, error.Result);
     }
 
-    private static string? FindOnPath(string name)
+    public static string? FindOnPath(string name)
     {
         foreach (var folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
         {

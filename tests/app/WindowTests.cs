@@ -143,6 +143,19 @@ public sealed class WindowTests : IDisposable
             Assert.True(Brightness(Average(image, 20, y)) >= Brightness(Average(image, 20, y - 100)), $"the sky darkens downward at {y}");
     }
 
+    [SkippableFact]
+    public void Opening_the_sound_device_prints_nothing_but_the_programs_own_lines()
+    {
+        AppProcess.RequireDisplay();
+        var result = AppProcess.Run(new[] { "--frames", "5", "--data-dir", _folder }, window: true);
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
+        Assert.Equal("", result.Error);
+        var lines = result.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.All(lines, line => Assert.StartsWith("[info] ", line));
+        // Without a device (CI), one line says so; with one, none.
+        Assert.True(lines.Count(l => l.Contains("sound", StringComparison.OrdinalIgnoreCase)) <= 1, result.Output);
+    }
+
     [Fact]
     public void A_headless_run_needs_no_display()
     {
@@ -157,5 +170,21 @@ public sealed class WindowTests : IDisposable
         process.StandardOutput.ReadToEnd();
         Assert.True(process.WaitForExit(120_000));
         Assert.Equal(0, process.ExitCode);
+    }
+
+    [Fact]
+    public async System.Threading.Tasks.Task With_only_a_wayland_display_the_window_is_refused_in_one_line()
+    {
+        var start = AppProcess.StartInfo(new[] { "--frames", "5", "--data-dir", _folder }, window: false);
+        start.Environment.Remove("DISPLAY");
+        start.Environment["WAYLAND_DISPLAY"] = "wayland-0";
+        using var process = System.Diagnostics.Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = await process.StandardError.ReadToEndAsync();
+        Assert.True(process.WaitForExit(120_000));
+        Assert.Equal(1, process.ExitCode);
+        Assert.StartsWith("chainfall: no window can be opened", error);
+        Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal("", await output);
     }
 }

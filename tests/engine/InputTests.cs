@@ -84,4 +84,69 @@ public sealed class InputTests : IDisposable
         Assert.True(Engine.Input.GetKeyUp(KeyCode.Space));
         Assert.False(Engine.Input.GetKey(KeyCode.Space));
     }
+
+    [Fact]
+    public void A_click_between_two_frames_is_a_touch_that_begins_and_ends_on_the_next_frames()
+    {
+        _host.Input.MoveMouse(new Vector2(100, 200));
+        _host.Input.ClickMouse();
+        _host.Step();
+        Assert.Equal(TouchPhase.Began, FirstPhase());
+        Assert.Equal(new Vector2(100, 200), Engine.Input.GetTouch(0).Position);
+        Assert.True(Engine.Input.GetMouseButtonDown(0));
+
+        _host.Step();
+        Assert.Equal(TouchPhase.Ended, FirstPhase());
+        Assert.True(Engine.Input.GetMouseButtonUp(0));
+
+        _host.Step();
+        Assert.Null(FirstPhase());
+        Assert.False(Engine.Input.GetMouseButton(0));
+    }
+
+    [Fact]
+    public void A_click_while_the_button_is_held_changes_nothing()
+    {
+        _host.Input.PressMouse();
+        _host.Step();
+        _host.Input.ClickMouse();
+        _host.Step();
+        Assert.Equal(TouchPhase.Stationary, FirstPhase());
+        _host.Input.ReleaseMouse();
+        _host.Step();
+        Assert.Equal(TouchPhase.Ended, FirstPhase());
+    }
+
+    [Fact]
+    public void A_key_tap_between_two_frames_is_a_key_down_then_a_key_up()
+    {
+        _host.Input.TapKey(KeyCode.F3);
+        _host.Step();
+        Assert.True(Engine.Input.GetKeyDown(KeyCode.F3));
+        Assert.False(Engine.Input.GetKeyDown(KeyCode.F4));
+        _host.Step();
+        Assert.True(Engine.Input.GetKeyUp(KeyCode.F3));
+        _host.Step();
+        Assert.False(Engine.Input.GetKey(KeyCode.F3) || Engine.Input.GetKeyUp(KeyCode.F3));
+    }
+
+    [Fact]
+    public void Touch_0_stays_the_first_finger_until_it_has_ended()
+    {
+        var input = _host.Input;
+        input.PutFinger(7, new Vector2(10, 10));
+        _host.Step();
+        input.PutFinger(2, new Vector2(20, 20));
+        _host.Step();
+        input.LiftFinger(7);
+        input.PutFinger(5, new Vector2(30, 30));
+        _host.Step();
+        Touch[] Touches() => Enumerable.Range(0, Engine.Input.TouchCount).Select(Engine.Input.GetTouch).ToArray();
+        Assert.Equal(new[] { (7, TouchPhase.Ended), (2, TouchPhase.Stationary), (5, TouchPhase.Began) },
+            Touches().Select(t => (t.FingerId, t.Phase)));
+        Assert.Equal(new Vector2(10, 10), Touches()[0].Position);
+
+        _host.Step();
+        Assert.Equal(new[] { (2, TouchPhase.Stationary), (5, TouchPhase.Stationary) }, Touches().Select(t => (t.FingerId, t.Phase)));
+    }
 }

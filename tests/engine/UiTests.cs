@@ -143,6 +143,25 @@ public sealed class UiTests : IDisposable
     }
 
     [Fact]
+    public void A_click_shorter_than_a_frame_presses_and_clicks_the_button()
+    {
+        var rect = Element("button", _canvas.Transform);
+        rect.SizeDelta = new Vector2(400, 200);
+        rect.SceneObject.AddComponent<Image>();
+        var button = rect.SceneObject.AddComponent<Button>();
+        int clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+
+        _host.Input.MoveMouse(new Vector2(270, 480));
+        _host.Input.ClickMouse();
+        _host.Step();
+        Assert.True(button.IsPressed);
+        _host.Step();
+        Assert.Equal(1, clicks);
+        Assert.False(button.IsPressed);
+    }
+
+    [Fact]
     public void The_topmost_raycast_target_catches_the_pointer_and_hidden_ones_do_not()
     {
         var back = Element("back", _canvas.Transform);

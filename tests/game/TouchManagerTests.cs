@@ -128,6 +128,34 @@ public sealed class TouchManagerTests : IDisposable
     }
 
     [Fact]
+    public void The_first_finger_lifting_while_a_second_is_down_ends_the_touch_and_the_second_does_not_take_over()
+    {
+        _game.MakeTouchManager();
+        _game.Input.PutFinger(1, Viewport(0.5f, 0.5f));
+        _game.Step();
+        _game.Input.PutFinger(2, Viewport(0.2f, 0.2f));
+        _game.Step();
+        _game.Input.LiftFinger(1);
+        _game.Step();
+        _game.Input.PutFinger(2, Viewport(0.3f, 0.3f));
+        _game.Step();
+        Assert.Equal(new[] { "down", "touch", "up", "touch" }, _events);
+        Assert.Equal(Viewport(0.5f, 0.5f), TouchManager.CurrentPixelPosition);
+    }
+
+    [Fact]
+    public void A_click_shorter_than_a_frame_is_a_touch_down_then_a_touch_up()
+    {
+        _game.MakeTouchManager();
+        _game.Input.MoveMouse(Viewport(0.5f, 0.5f));
+        _game.Input.ClickMouse();
+        _game.Step();
+        Assert.Equal(new[] { "down" }, _events);
+        _game.Step();
+        Assert.Equal(new[] { "down", "up" }, _events);
+    }
+
+    [Fact]
     public void A_disabled_manager_raises_nothing_and_continues_the_old_touch_when_enabled_again()
     {
         var manager = _game.MakeTouchManager();
