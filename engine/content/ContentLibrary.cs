@@ -124,7 +124,7 @@ public sealed class ContentLibrary
                     if (!problems.Contains(p)) problems.Add(p);
             }
         }
-        foreach (var file in FilesWithSuffix(AssetSuffix)) Collect(() => LoadAsset(file, typeof(Asset)));
+        foreach (var file in FilesWithSuffix(AssetSuffix)) Collect(() => LoadAsset<Asset>(file));
         foreach (var file in FilesWithSuffix(TemplateSuffix)) Collect(() => LoadTemplate(file));
         foreach (var file in FilesWithSuffix(SceneSuffix))
             Collect(() =>

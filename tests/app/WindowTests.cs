@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.IO;
 using System.Linq;
 using Chainfall.Engine;
@@ -18,7 +19,7 @@ public sealed class WindowTests : IDisposable
     private PngImage Screenshot(string scene, int frames, params string[] more)
     {
         var file = Path.Combine(_folder, scene + ".png");
-        var result = AppProcess.Run(new[] { "--scene", scene, "--frames", frames.ToString(), "--screenshot", file, "--data-dir", _folder, "--mute" }.Concat(more), window: true);
+        var result = AppProcess.Run(new[] { "--scene", scene, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", file, "--data-dir", _folder, "--mute" }.Concat(more), window: true);
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
         return PngImage.Read(file);
     }

@@ -216,7 +216,7 @@ public sealed class ContentTests : IDisposable
             """);
         var problems = Library().CheckAll();
         Assert.Equal(4, problems.Count);
-        Assert.Contains(problems, p => p.Field == "Object/Wheel.m_steps[1]" && p.Message.StartsWith("expected a whole number"));
+        Assert.Contains(problems, p => p.Field == "Object/Wheel.m_steps[1]" && p.Message.StartsWith("expected a whole number", StringComparison.Ordinal));
     }
 
     [Fact]
