@@ -1,0 +1,296 @@
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Chainfall.Engine;
+
+/// <summary>
+/// Turns the library's contacts after a step into collision and trigger reports. Pairs are compared with the last
+/// step's: new ones enter, kept ones stay (not while both bodies sleep), missing ones exit. Reports go out ordered by the two colliders' creation
+/// order, first to the earlier collider's object (and its body's object when that is another), then to the later's.
+/// </summary>
+internal sealed class ContactReporter
+{
+    // A contact closer than this counts as touching; the library also keeps contacts that are only about to touch.
+    private const float TouchTolerance = 1e-3f;
+
+    private enum Kind { Enter, Stay, Exit }
+
+    private struct Entry
+    {
+        public Vector3 Point, NormalTowardA;
+        public float Separation;
+    }
+
+    /// <summary>One library contact pair with touching points, before sorting.</summary>
+    private struct Candidate
+    {
+        public Collider A, B;
+        public long SequenceA, SequenceB;
+        public int Index;
+        public uint Touching;
+        public bool OneIsA;
+    }
+
+    private struct Pair
+    {
+        public Collider A, B;
+        public long SequenceA, SequenceB;
+        public bool IsTrigger, Asleep;
+        public int First, Count;
+    }
+
+    private static readonly Comparison<Pair> s_pairOrder = ComparePairs;
+
+    private readonly PhysicsWorld _world;
+    private readonly CollisionFilter _filter;
+    private readonly List<Candidate> _candidates = new();
+    private ulong[] _keys = new ulong[256];
+    private int[] _order = new int[256];
+    private readonly List<Entry> _entries = new();
+    private List<Pair> _current = new();
+    private List<Pair> _previous = new();
+    private readonly Collision _collision = new();
+
+    public ContactReporter(PhysicsWorld world, CollisionFilter filter)
+    {
+        _world = world;
+        _filter = filter;
+    }
+
+    public bool HasPairs => _previous.Count > 0;
+
+    public void Report()
+    {
+        (_previous, _current) = (_current, _previous);
+        _current.Clear();
+        GatherContacts();
+        bool carried = CarrySleepingPairs();
+        // Contact pairs come out in order; only carried and trigger pairs need sorting in.
+        if (GatherTriggers() | carried) _current.Sort(s_pairOrder);
+        Deliver();
+    }
+
+    // Only the awake part of the world is read. Sorting the library's pairs, not their points, and copying the points
+    // out in that order: the reports must not read the library's buffers, which a callback that removes a body may change.
+    private void GatherContacts()
+    {
+        var contacts = _world.Library.RawData.ActiveContacts;
+        _candidates.Clear();
+        for (int i = 0; i < contacts.Length; i++)
+        {
+            ref var data = ref contacts[i];
+            if ((data.UsageMask & ContactData.MaskContactAll) == 0) continue;
+            uint touching = TouchingPoints(ref data);
+            if (touching == 0) continue;
+            if (!_world.TryGetCollider(data.Key.Key1, out var one) || !_world.TryGetCollider(data.Key.Key2, out var two)) continue;
+            bool oneIsA = one.Sequence < two.Sequence;
+            var a = oneIsA ? one : two;
+            var b = oneIsA ? two : one;
+            _candidates.Add(new Candidate { A = a, B = b, SequenceA = a.Sequence, SequenceB = b.Sequence, Index = i, Touching = touching, OneIsA = oneIsA });
+        }
+        SortCandidates();
+
+        _entries.Clear();
+        for (int c = 0; c < _candidates.Count; c++)
+        {
+            var candidate = _candidates[_order[c]];
+            ref var data = ref contacts[candidate.Index];
+            ref var body1 = ref data.Body1.Data;
+            ref var body2 = ref data.Body2.Data;
+            int first = _entries.Count;
+            for (int k = 0; k < 4; k++)
+            {
+                if ((candidate.Touching & (1u << k)) == 0) continue;
+                ref var contact = ref ContactAt(ref data, k);
+                var p1 = PhysicsValues.ToEngine(body1.Position + contact.RelativePosition1);
+                var p2 = PhysicsValues.ToEngine(body2.Position + contact.RelativePosition2);
+                // The library's normal points from the first body towards the second.
+                var normal = PhysicsValues.ToEngine(contact.Normal);
+                _entries.Add(new Entry
+                {
+                    Point = (p1 + p2) * 0.5f,
+                    NormalTowardA = candidate.OneIsA ? -normal : normal,
+                    Separation = -Vector3.Dot(p1 - p2, normal),
+                });
+            }
+            int last = _current.Count - 1;
+            if (last >= 0 && _current[last].A == candidate.A && _current[last].B == candidate.B)
+            {
+                // Several library pairs for one pair of colliders (a compound shape): one report.
+                var merged = _current[last];
+                merged.Count += _entries.Count - first;
+                _current[last] = merged;
+            }
+            else
+                _current.Add(new Pair
+                {
+                    A = candidate.A, B = candidate.B, SequenceA = candidate.SequenceA, SequenceB = candidate.SequenceB,
+                    First = first, Count = _entries.Count - first,
+                });
+        }
+    }
+
+    /// <summary>
+    /// Pairs whose bodies are all asleep (or static) are not tested by the library and stay as they were: they
+    /// keep touching without stay reports until something wakes them, as no contact changes meanwhile.
+    /// </summary>
+    private bool CarrySleepingPairs()
+    {
+        int gathered = _current.Count;
+        for (int i = 0; i < _previous.Count; i++)
+        {
+            var pair = _previous[i];
+            if (pair.IsTrigger || pair.A.World != _world || pair.B.World != _world || IsAwake(pair.A) || IsAwake(pair.B)) continue;
+            pair.Asleep = true;
+            pair.Count = 0;
+            _current.Add(pair);
+        }
+        return _current.Count > gathered;
+    }
+
+    /// <summary>The points (as bits) that touch, rather than only being about to.</summary>
+    private static uint TouchingPoints(ref ContactData data)
+    {
+        ref var body1 = ref data.Body1.Data;
+        ref var body2 = ref data.Body2.Data;
+        uint touching = 0;
+        for (int k = 0; k < 4; k++)
+        {
+            if ((data.UsageMask & (ContactData.MaskContact0 << k)) == 0) continue;
+            ref var contact = ref ContactAt(ref data, k);
+            var gap = body1.Position + contact.RelativePosition1 - body2.Position - contact.RelativePosition2;
+            if (JVector.Dot(gap, contact.Normal) >= -TouchTolerance) touching |= 1u << k;
+        }
+        return touching;
+    }
+
+    private bool GatherTriggers()
+    {
+        int solidPairs = _current.Count;
+        var overlaps = _filter.TriggerOverlaps;
+        for (int i = 0; i < overlaps.Count; i++)
+        {
+            var (a, b) = overlaps[i];
+            if (a.Sequence > b.Sequence) (a, b) = (b, a);
+            AddTrigger(a, b, solidPairs);
+        }
+        // A body asleep inside a trigger is not tested again; it is still inside.
+        for (int i = 0; i < _previous.Count; i++)
+        {
+            var pair = _previous[i];
+            if (pair.IsTrigger && pair.A.World == _world && pair.B.World == _world && !IsAwake(pair.A) && !IsAwake(pair.B))
+                AddTrigger(pair.A, pair.B, solidPairs);
+        }
+        return _current.Count > solidPairs;
+    }
+
+    private void AddTrigger(Collider a, Collider b, int from)
+    {
+        for (int j = from; j < _current.Count; j++)
+            if (_current[j].A == a && _current[j].B == b) return;
+        _current.Add(new Pair { A = a, B = b, SequenceA = a.Sequence, SequenceB = b.Sequence, IsTrigger = true });
+    }
+
+    private static bool IsAwake(Collider collider) => collider.Body?.Jitter?.IsActive == true;
+
+    private void Deliver()
+    {
+        int i = 0, j = 0;
+        while (i < _current.Count || j < _previous.Count)
+        {
+            int order = i == _current.Count ? 1 : j == _previous.Count ? -1 : ComparePairs(_current[i], _previous[j]);
+            if (order < 0) Send(_current[i++], Kind.Enter);
+            else if (order > 0) Send(_previous[j++], Kind.Exit);
+            else
+            {
+                var now = _current[i++];
+                var before = _previous[j++];
+                if (now.IsTrigger != before.IsTrigger)
+                {
+                    // A collider turned trigger (or back) while touching: the old touch ends, the new one begins.
+                    Send(before, Kind.Exit);
+                    Send(now, Kind.Enter);
+                }
+                else if (!now.IsTrigger && !now.Asleep) Send(now, Kind.Stay);
+            }
+        }
+    }
+
+    private void Send(in Pair pair, Kind report)
+    {
+        SendTo(pair.A, pair.B, pair, report, asA: true);
+        SendTo(pair.B, pair.A, pair, report, asA: false);
+    }
+
+    private void SendTo(Collider self, Collider other, in Pair pair, Kind report, bool asA)
+    {
+        if (self.IsDestroyed || !self.SceneObject.ActiveInHierarchy) return;
+        if (!pair.IsTrigger)
+        {
+            _collision.Begin(self, other, VelocityOf(self) - VelocityOf(other));
+            if (report != Kind.Exit)
+                for (int k = pair.First; k < pair.First + pair.Count; k++)
+                {
+                    var entry = _entries[k];
+                    _collision.Add(new ContactPoint(entry.Point, asA ? entry.NormalTowardA : -entry.NormalTowardA, entry.Separation, self, other));
+                }
+        }
+        SendToObject(self.SceneObject, other, pair.IsTrigger, report);
+        var bodyObject = self.Body?.SceneObject;
+        if (bodyObject is not null && bodyObject != self.SceneObject) SendToObject(bodyObject, other, pair.IsTrigger, report);
+    }
+
+    private void SendToObject(SceneObject receiver, Collider other, bool trigger, Kind report)
+    {
+        var components = receiver.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Behaviour behaviour || !behaviour.IsActiveAndEnabled || !behaviour.Started) continue;
+            Lifecycle.Call(behaviour, (Other: other, Collision: _collision, Trigger: trigger, Report: report), static (b, s) =>
+            {
+                if (s.Trigger)
+                {
+                    if (s.Report == Kind.Enter) b.OnTriggerEnter(s.Other);
+                    else if (s.Report == Kind.Exit) b.OnTriggerExit(s.Other);
+                }
+                else if (s.Report == Kind.Enter) b.OnCollisionEnter(s.Collision);
+                else if (s.Report == Kind.Stay) b.OnCollisionStay(s.Collision);
+                else b.OnCollisionExit(s.Collision);
+            });
+        }
+    }
+
+    internal static ref ContactData.Contact ContactAt(ref ContactData data, int index)
+    {
+        if (index == 0) return ref data.Contact0;
+        if (index == 1) return ref data.Contact1;
+        if (index == 2) return ref data.Contact2;
+        return ref data.Contact3;
+    }
+
+    private static Vector3 VelocityOf(Collider collider) => collider.Body?.VelocityBeforeStep ?? Vector3.Zero;
+
+    // By creation order of the two colliders, on one number per pair (creation counts stay far below 2^32), which
+    // sorts without a comparison call per step.
+    private void SortCandidates()
+    {
+        int count = _candidates.Count;
+        if (_keys.Length < count)
+        {
+            _keys = new ulong[Math.Max(count, _keys.Length * 2)];
+            _order = new int[_keys.Length];
+        }
+        for (int i = 0; i < count; i++)
+        {
+            _keys[i] = ((ulong)_candidates[i].SequenceA << 32) | (uint)_candidates[i].SequenceB;
+            _order[i] = i;
+        }
+        Array.Sort(_keys, _order, 0, count);
+    }
+
+    private static int ComparePairs(Pair x, Pair y)
+    {
+        int byA = x.SequenceA.CompareTo(y.SequenceA);
+        return byA != 0 ? byA : x.SequenceB.CompareTo(y.SequenceB);
+    }
+}
