@@ -1,76 +1,54 @@
+using System.Diagnostics;
+using Chainfall.App;
+using Chainfall.App.Runner;
 using Chainfall.Engine;
-using Corvalis.Enums;
 using Corvalis.LevelManagement;
 
 namespace Chainfall.Bench;
 
 /// <summary>
-/// Milliseconds per level built by the toolkit's <see cref="LevelBuilder"/> once its pools are warm: a world of
-/// six section templates of a few primitive meshes each, levels of two fixed and ten drawn sections laid in a line.
+/// The runner scene headless, played by its built-in player: bytes allocated per frame while the runner runs (frames
+/// in which a level is built or the level window is up are left out, since building may allocate), and milliseconds
+/// per level built from the shipped world once the section pools are warm.
 /// </summary>
 public static class RunnerBenchmark
 {
-    private const int Levels = 500;
+    private const int PlayedLevels = 12;
+    private const int BuiltLevels = 400;
 
     public static void Run(Action<string, double> report)
     {
         using var host = new HeadlessHost();
         SharedRandom.InitState(1);
-        var builder = MakeBuilder(host);
-        int level = 0;
-        var result = FrameMeter.Measure(() => builder.Build(level++), warmupFrames: 50, measuredFrames: Levels);
-        report("runner_level_build_ms", result.MicrosecondsPerFrame / 1000);
-    }
+        host.Scene.AddAll(GameContent.Open().BuildScene("scenes/runner.scene.json"));
+        var game = host.Scene.FindObjectOfType<RunnerGame>()!;
+        using var player = new RunnerAutoPlayer(PlayedLevels);
+        host.Loop.InputScript = player;
+        int builds = 0;
+        game.OnLevelStarted += _ => builds++;
 
-    private static LevelBuilder MakeBuilder(HeadlessHost host)
-    {
-        var templates = new LevelSection[6];
-        for (int i = 0; i < templates.Length; i++) templates[i] = Template("section " + i, 3 + i);
-        var bucket = new LevelSectionBucket();
-        Editable.Set(bucket, "_sections", templates[1..]);
-        var rule = new LevelRule();
-        Editable.Set(rule, "_rules", new[] { FixedRule(templates[0]), DrawRule(bucket, 10), FixedRule(templates[0]) });
-        var group = new SequentialLevelGroup { Name = "loop" };
-        Editable.Set(group, "_levels", new[] { rule });
-        var world = new World();
-        Editable.Set(world, "_loopableLevelGroups", new ALevelGroup[] { group });
-
-        var holder = SceneObject.CreateDetached("level");
-        Editable.Set(holder.AddComponent<LinearLevelPositioner>(), "_direction", Direction.Forward);
-        var builder = holder.AddComponent<LevelBuilder>();
-        builder.World = world;
-        host.Scene.Add(holder);
-        return builder;
-    }
-
-    private static LevelSection Template(string name, int parts)
-    {
-        var root = SceneObject.CreateDetached(name);
-        var section = root.AddComponent<LevelSection>();
-        Editable.Set(section, "_size", new Vector3(6, 1, 10));
-        for (int i = 0; i < parts; i++)
+        // The first levels warm up the pools, the pop-up labels and the coin texts.
+        while (player.LevelsPlayed < 3) host.Step();
+        long bytes = 0;
+        int frames = 0;
+        while (player.LevelsPlayed < PlayedLevels)
         {
-            var part = SceneObject.CreateDetached("part " + i);
-            part.AddComponent<MeshRenderer>().Mesh = PrimitiveMeshes.Cube;
-            part.Transform.SetParent(root.Transform);
-            part.Transform.LocalPosition = new Vector3(i % 3 - 1, 0.5f, i);
+            bool running = game.Running;
+            int buildsBefore = builds;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step();
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (!running || !game.Running || builds != buildsBefore) continue;
+            bytes += allocated;
+            frames++;
         }
-        return section;
-    }
+        report("runner_alloc_bytes_per_frame", (double)bytes / frames);
+        report("runner_running_frames_measured", frames);
 
-    private static LevelSectionRule FixedRule(LevelSection section)
-    {
-        var rule = new LevelSectionRule();
-        Editable.Set(rule, "_section", section);
-        return rule;
-    }
-
-    private static LevelSectionRule DrawRule(LevelSectionBucket bucket, int draws)
-    {
-        var rule = new LevelSectionRule();
-        Editable.Set(rule, "_procedural", true);
-        Editable.Set(rule, "_bucket", bucket);
-        Editable.Set(rule, "_drawsCount", draws);
-        return rule;
+        var builder = host.Scene.FindObjectOfType<LevelBuilder>()!;
+        for (int level = 0; level < 50; level++) builder.Build(level);
+        var clock = Stopwatch.StartNew();
+        for (int level = 0; level < BuiltLevels; level++) builder.Build(level);
+        report("runner_level_build_ms", clock.Elapsed.TotalMilliseconds / BuiltLevels);
     }
 }
