@@ -5,7 +5,7 @@ namespace Chainfall.App.Runner;
 
 /// <summary>
 /// Something the runner must not touch: the box of its object (a unit cube scaled by the transform). A moving one
-/// carries a <see cref="TransformTweener"/>, restarted whenever the obstacle comes on, and says in
+/// carries a <see cref="TransformTweener"/>, restarted whenever the obstacle comes on, sets <c>m_moving</c> and says in
 /// <c>m_sweepX</c> between which x positions (in its parent's space) its centre travels, so that a player reading
 /// the track ahead knows every lane it can reach.
 /// </summary>
@@ -14,7 +14,7 @@ public sealed class RunnerObstacle : Behaviour
     [Editable, Tooltip("Lowest and highest x of the centre's travel, in the parent's space; equal for a still obstacle.")]
     private Vector2 m_sweepX;
 
-    [Editable, Tooltip("Moves the obstacle's centre travels through; 0 for a still obstacle.")]
+    [Editable, Tooltip("Whether the obstacle moves (its tweener sweeps it across m_sweepX).")]
     private bool m_moving;
 
     private TransformTweener? m_tweener;
