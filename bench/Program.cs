@@ -17,6 +17,7 @@ public static class Program
         ["tweens"] = TweenBenchmark.Run,
         ["pools"] = PoolBenchmark.Run,
         ["grid_bfs"] = GridBfsBenchmark.Run,
+        ["hint_ms_150_cells"] = HintBenchmark.Run,
         ["polyline_sample"] = PolylineBenchmark.Run,
         ["render_boxes"] = BoxesRenderBenchmark.Run,
         ["render_ratio"] = RenderRatioBenchmark.Run,
