@@ -9,6 +9,7 @@ public sealed class GameHost
 {
     public const string ProductName = "Chainfall";
     public const string StartScene = "startup";
+    public const string RunnerScene = "runner";
 
     private readonly CommandLine _options;
     private readonly string? _contentRoot;
@@ -71,7 +72,7 @@ public sealed class GameHost
             AudioMixer.Muted = _options.Mute;
             if (_options.Headless) Console.WriteLine($"{ProductName}: running headless, without a window.");
             var loop = new EngineLoop(platform);
-            if (_options.Autoplay is { } levels) loop.InputScript = new AutoPlayer(levels);
+            if (_options.Autoplay is { } levels) loop.InputScript = scene == RunnerScene ? new Runner.RunnerAutoPlayer(levels) : new AutoPlayer(levels);
             else if (_options.Click is { } click) loop.InputScript = new ScriptedClick(new Vector2(click.X, click.Y), click.Frame);
             SceneManager.LoadSceneNow(scene);
             RunFrames(loop);

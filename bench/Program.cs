@@ -22,6 +22,7 @@ public static class Program
         ["render_boxes"] = BoxesRenderBenchmark.Run,
         ["render_ratio"] = RenderRatioBenchmark.Run,
         ["showcase_alloc"] = ShowcaseAllocationBenchmark.Run,
+        ["runner"] = RunnerBenchmark.Run,
         ["toolkit_scenes_alloc"] = ToolkitScenesAllocationBenchmark.Run,
         ["first_frame"] = FirstFrameBenchmark.Run,
         ["random_input"] = ReliabilityBenchmarks.RandomInput,
