@@ -4,13 +4,13 @@ namespace Chainfall.Engine;
 
 /// <summary>
 /// Builds detached object trees from the "objects" of a scene file or the "root" of a template file. An object is
-/// { "id", "name", "active", "tag", "template", "position", "rotation", "scale", "rect", "components", "children" };
+/// { "id", "name", "active", "tag", "layer", "template", "position", "rotation", "scale", "rect", "components", "children" };
 /// "rect" (with anchorMin, anchorMax, anchor, pivot, position, size) makes it a UI object. Objects are made first
 /// and fields set second, so references may point forward in the file.
 /// </summary>
 internal sealed class ObjectFileReader
 {
-    private static readonly string[] ObjectKeys = { "id", "name", "active", "tag", "template", "position", "rotation", "scale", "rect", "components", "children" };
+    private static readonly string[] ObjectKeys = { "id", "name", "active", "tag", "layer", "template", "position", "rotation", "scale", "rect", "components", "children" };
     private static readonly string[] RectKeys = { "anchorMin", "anchorMax", "anchor", "pivot", "position", "size" };
 
     private readonly ReadContext _context;
@@ -93,6 +93,11 @@ internal sealed class ObjectFileReader
 
         if (id is not null && !_context.Ids.TryAdd(id, obj)) _context.Problem(where, $"id '{id}' is used twice in this file");
         if (json.TryGetProperty("tag", out var tag)) obj.Tag = tag.ValueKind == JsonValueKind.String ? tag.GetString()! : Complain(where + ".tag", "expected a string");
+        if (json.TryGetProperty("layer", out var layer))
+        {
+            if (layer.ValueKind == JsonValueKind.Number && layer.TryGetInt32(out int number) && number >= 0 && number < Physics.LayerCount) obj.Layer = number;
+            else _context.Problem(where + ".layer", $"expected a whole number from 0 to {Physics.LayerCount - 1}");
+        }
         if (json.TryGetProperty("active", out var active))
         {
             if (active.ValueKind is JsonValueKind.True or JsonValueKind.False) obj.SetActiveSelfDetached(active.GetBoolean());

@@ -10,6 +10,8 @@ namespace Chainfall.Engine;
 /// <item><see cref="Start"/> once, in the frame's start phase before its first <see cref="Update"/>;</item>
 /// <item>each frame, in this order: <see cref="PhysicsStep"/> (per fixed step), <see cref="Update"/>, routines, <see cref="AfterUpdate"/>,
 /// then <see cref="OnGui"/> in the UI pass and <see cref="OnDrawGizmos"/> when the debug overlay is on;</item>
+/// <item>after each physics step, the contact reports: <see cref="OnCollisionEnter"/>, <see cref="OnCollisionStay"/>, <see cref="OnCollisionExit"/>,
+/// <see cref="OnTriggerEnter"/>, <see cref="OnTriggerExit"/> (only once started, like every per-frame call);</item>
 /// <item><see cref="OnPause"/> and <see cref="OnQuit"/> from the application; <see cref="OnDestroy"/> last.</item>
 /// </list>
 /// Behaviours of equal execution order run in creation order. <see cref="OnValidate"/> runs whenever scene data edits a field.
@@ -53,6 +55,21 @@ public abstract class Behaviour : Component
     protected internal virtual void OnDrawGizmos() { }
     protected internal virtual void OnValidate() { }
     protected internal virtual void OnGui() { }
+
+    /// <summary>After the physics step in which one of this object's colliders began touching another. The report is reused: read it during the call.</summary>
+    protected internal virtual void OnCollisionEnter(Collision collision) { }
+
+    /// <summary>After every physics step in which the touch goes on.</summary>
+    protected internal virtual void OnCollisionStay(Collision collision) { }
+
+    /// <summary>After the physics step in which the touch ended (no contact points).</summary>
+    protected internal virtual void OnCollisionExit(Collision collision) { }
+
+    /// <summary>After the physics step in which a trigger collider and another collider began to overlap.</summary>
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+
+    /// <summary>After the physics step in which that overlap ended.</summary>
+    protected internal virtual void OnTriggerExit(Collider other) { }
 
     /// <summary>Starts a resumable routine; its first step runs at once.</summary>
     public Routine StartCoroutine(IEnumerator routine)

@@ -53,6 +53,7 @@ internal static class ObjectCopier
     {
         var copy = SceneObject.CreateDetached(source.Name, source.Transform is RectTransform);
         copy.Tag = source.Tag;
+        copy.Layer = source.Layer;
         copy.SetActiveSelfDetached(source.ActiveSelf);
         copy.Transform.CopyPoseFrom(source.Transform);
         map[source] = copy;

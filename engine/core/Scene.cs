@@ -7,6 +7,7 @@ namespace Chainfall.Engine;
 public sealed class Scene
 {
     private readonly List<SceneObject> _roots = new();
+    private PhysicsWorld? _physics;
 
     internal Scene(string name) => Name = name;
 
@@ -19,6 +20,18 @@ public sealed class Scene
     internal BehaviourList Behaviours { get; } = new();
 
     internal RoutineRunner Routines { get; } = new();
+
+    /// <summary>The scene's rigid-body world, made when its first body or collider arrives.</summary>
+    internal PhysicsWorld Physics => _physics ??= new PhysicsWorld();
+
+    internal PhysicsWorld? PhysicsIfMade => _physics;
+
+    /// <summary>Frees the rigid-body world once the scene is gone.</summary>
+    internal void ReleasePhysics()
+    {
+        _physics?.Dispose();
+        _physics = null;
+    }
 
     /// <summary>Objects of this scene that the renderer and UI pass look at (cameras, renderers, canvases, lights).</summary>
     public SceneRegistry Registry { get; } = new();

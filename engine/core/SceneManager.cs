@@ -50,6 +50,7 @@ public static class SceneManager
         foreach (var root in survivors) previous.MoveTo(root, next);
 
         ActiveScene = next;
+        previous.ReleasePhysics();
         next.AddAll(roots);
         SceneLoaded?.Invoke(next);
         return next;
@@ -68,6 +69,7 @@ public static class SceneManager
         s_builders.Clear();
         s_pendingLoad = null;
         SceneLoaded = null;
+        ActiveScene.ReleasePhysics();
         ActiveScene = new Scene("Untitled");
     }
 }

@@ -11,6 +11,7 @@ public sealed class SceneObject : EngineObject
     private readonly List<Component> _components = new(4);
     private bool _activeSelf = true;
     private bool _activeInHierarchy = true;
+    private int _layer;
 
     public SceneObject(string name = "SceneObject") : this(name, false, SceneManager.ActiveScene) { }
 
@@ -35,6 +36,18 @@ public sealed class SceneObject : EngineObject
     public Scene? Scene { get; internal set; }
 
     public string Tag { get; set; } = "";
+
+    /// <summary>The object's physics layer, 0 to 31: what layer masks and the layer collision matrix of <see cref="Physics"/> look at.</summary>
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if (value < 0 || value >= Physics.LayerCount)
+                throw new ArgumentOutOfRangeException(nameof(value), value, $"A layer is 0 to {Physics.LayerCount - 1}.");
+            _layer = value;
+        }
+    }
 
     /// <summary>A root object with this set survives scene loads.</summary>
     public bool KeepOnSceneLoad { get; set; }

@@ -1,7 +1,8 @@
 namespace Chainfall.Engine;
 
 /// <summary>
-/// Runs frames. Frame order: read input → UI pointer events (button presses) → physics steps at the fixed step → Start for new behaviours →
+/// Runs frames. Frame order: read input → UI pointer events (button presses) → physics steps at the fixed step (PhysicsStep calls,
+/// the world's step, contact reports; then interpolated poses for drawing) → Start for new behaviours →
 /// Update → routines → AfterUpdate (particles simulate here) → audio mixing → draw 3D, UI, gizmos (debug overlay) and present → end of frame
 /// (deferred destruction, a requested scene load) → pacing.
 /// </summary>
@@ -82,6 +83,7 @@ public sealed class EngineLoop
             try
             {
                 scene.RunPhase(LifecyclePhase.PhysicsStep);
+                scene.PhysicsIfMade?.Step(step);
             }
             finally
             {
@@ -92,5 +94,6 @@ public sealed class EngineLoop
         }
         // A long stall drops the steps it could not run rather than spiralling.
         if (steps == MaxPhysicsStepsPerFrame) _physicsAccumulator = 0;
+        scene.PhysicsIfMade?.WriteInterpolatedPoses(_physicsAccumulator / step);
     }
 }

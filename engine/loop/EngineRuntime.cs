@@ -36,6 +36,7 @@ public static class EngineRuntime
         TextMetrics.Reset();
         AudioMixer.Reset();
         Gui.Reset();
+        Physics.Reset();
         Log.Reset();
     }
 }

@@ -1,0 +1,221 @@
+using Jitter2.Dynamics;
+
+namespace Chainfall.Engine;
+
+/// <summary>
+/// Turns the library's contacts after a step into collision and trigger reports. Pairs are compared with the last
+/// step's: new ones enter, kept ones stay, missing ones exit. Reports go out ordered by the two colliders' creation
+/// order, first to the earlier collider's object (and its body's object when that is another), then to the later's.
+/// </summary>
+internal sealed class ContactReporter
+{
+    // A contact closer than this counts as touching; the library also keeps contacts that are only about to touch.
+    private const float TouchTolerance = 1e-3f;
+
+    private enum Kind { Enter, Stay, Exit }
+
+    private struct Entry
+    {
+        public Collider A, B;
+        public Vector3 Point, NormalTowardA;
+        public float Separation;
+        public int Order;
+    }
+
+    private struct Pair
+    {
+        public Collider A, B;
+        public bool IsTrigger;
+        public int First, Count;
+    }
+
+    private static readonly Comparison<Entry> s_entryOrder = CompareEntries;
+    private static readonly Comparison<Pair> s_pairOrder = ComparePairs;
+
+    private readonly PhysicsWorld _world;
+    private readonly CollisionFilter _filter;
+    private readonly List<Entry> _entries = new();
+    private List<Pair> _current = new();
+    private List<Pair> _previous = new();
+    private readonly Collision _collision = new();
+
+    public ContactReporter(PhysicsWorld world, CollisionFilter filter)
+    {
+        _world = world;
+        _filter = filter;
+    }
+
+    public bool HasPairs => _previous.Count > 0;
+
+    public void Report()
+    {
+        (_previous, _current) = (_current, _previous);
+        _current.Clear();
+        GatherContacts();
+        GatherTriggers();
+        _current.Sort(s_pairOrder);
+        Deliver();
+    }
+
+    private void GatherContacts()
+    {
+        _entries.Clear();
+        foreach (ref var data in _world.Library.RawData.Contacts)
+        {
+            if ((data.UsageMask & ContactData.MaskContactAll) == 0) continue;
+            if (!_world.TryGetCollider(data.Key.Key1, out var one) || !_world.TryGetCollider(data.Key.Key2, out var two)) continue;
+            ref var body1 = ref data.Body1.Data;
+            ref var body2 = ref data.Body2.Data;
+            bool oneFirst = one.Sequence < two.Sequence;
+            for (int k = 0; k < 4; k++)
+            {
+                if ((data.UsageMask & (ContactData.MaskContact0 << k)) == 0) continue;
+                ref var contact = ref ContactAt(ref data, k);
+                var p1 = PhysicsValues.ToEngine(body1.Position + contact.RelativePosition1);
+                var p2 = PhysicsValues.ToEngine(body2.Position + contact.RelativePosition2);
+                // The library's normal points from the first body towards the second.
+                var normal = PhysicsValues.ToEngine(contact.Normal);
+                float separation = -Vector3.Dot(p1 - p2, normal);
+                if (separation > TouchTolerance) continue;
+                _entries.Add(new Entry
+                {
+                    A = oneFirst ? one : two,
+                    B = oneFirst ? two : one,
+                    Point = (p1 + p2) * 0.5f,
+                    NormalTowardA = oneFirst ? -normal : normal,
+                    Separation = separation,
+                    Order = _entries.Count,
+                });
+            }
+        }
+        _entries.Sort(s_entryOrder);
+        for (int i = 0; i < _entries.Count;)
+        {
+            int first = i;
+            var entry = _entries[i];
+            while (i < _entries.Count && _entries[i].A == entry.A && _entries[i].B == entry.B) i++;
+            _current.Add(new Pair { A = entry.A, B = entry.B, First = first, Count = i - first });
+        }
+    }
+
+    private void GatherTriggers()
+    {
+        int solidPairs = _current.Count;
+        var overlaps = _filter.TriggerOverlaps;
+        for (int i = 0; i < overlaps.Count; i++)
+        {
+            var (a, b) = overlaps[i];
+            if (a.Sequence > b.Sequence) (a, b) = (b, a);
+            AddTrigger(a, b, solidPairs);
+        }
+        // A body asleep inside a trigger is not tested again; it is still inside.
+        for (int i = 0; i < _previous.Count; i++)
+        {
+            var pair = _previous[i];
+            if (pair.IsTrigger && pair.A.World == _world && pair.B.World == _world && !IsAwake(pair.A) && !IsAwake(pair.B))
+                AddTrigger(pair.A, pair.B, solidPairs);
+        }
+    }
+
+    private void AddTrigger(Collider a, Collider b, int from)
+    {
+        for (int j = from; j < _current.Count; j++)
+            if (_current[j].A == a && _current[j].B == b) return;
+        _current.Add(new Pair { A = a, B = b, IsTrigger = true });
+    }
+
+    private static bool IsAwake(Collider collider) => collider.Body?.Jitter?.IsActive == true;
+
+    private void Deliver()
+    {
+        int i = 0, j = 0;
+        while (i < _current.Count || j < _previous.Count)
+        {
+            int order = i == _current.Count ? 1 : j == _previous.Count ? -1 : ComparePairs(_current[i], _previous[j]);
+            if (order < 0) Send(_current[i++], Kind.Enter);
+            else if (order > 0) Send(_previous[j++], Kind.Exit);
+            else
+            {
+                var now = _current[i++];
+                var before = _previous[j++];
+                if (now.IsTrigger != before.IsTrigger)
+                {
+                    // A collider turned trigger (or back) while touching: the old touch ends, the new one begins.
+                    Send(before, Kind.Exit);
+                    Send(now, Kind.Enter);
+                }
+                else if (!now.IsTrigger) Send(now, Kind.Stay);
+            }
+        }
+    }
+
+    private void Send(in Pair pair, Kind report)
+    {
+        SendTo(pair.A, pair.B, pair, report, asA: true);
+        SendTo(pair.B, pair.A, pair, report, asA: false);
+    }
+
+    private void SendTo(Collider self, Collider other, in Pair pair, Kind report, bool asA)
+    {
+        if (self.IsDestroyed || !self.SceneObject.ActiveInHierarchy) return;
+        if (!pair.IsTrigger)
+        {
+            _collision.Begin(self, other, VelocityOf(self) - VelocityOf(other));
+            if (report != Kind.Exit)
+                for (int k = pair.First; k < pair.First + pair.Count; k++)
+                {
+                    var entry = _entries[k];
+                    _collision.Add(new ContactPoint(entry.Point, asA ? entry.NormalTowardA : -entry.NormalTowardA, entry.Separation, self, other));
+                }
+        }
+        SendToObject(self.SceneObject, other, pair.IsTrigger, report);
+        var bodyObject = self.Body?.SceneObject;
+        if (bodyObject is not null && bodyObject != self.SceneObject) SendToObject(bodyObject, other, pair.IsTrigger, report);
+    }
+
+    private void SendToObject(SceneObject receiver, Collider other, bool trigger, Kind report)
+    {
+        var components = receiver.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Behaviour behaviour || !behaviour.IsActiveAndEnabled || !behaviour.Started) continue;
+            try
+            {
+                if (trigger)
+                {
+                    if (report == Kind.Enter) behaviour.OnTriggerEnter(other);
+                    else if (report == Kind.Exit) behaviour.OnTriggerExit(other);
+                }
+                else if (report == Kind.Enter) behaviour.OnCollisionEnter(_collision);
+                else if (report == Kind.Stay) behaviour.OnCollisionStay(_collision);
+                else behaviour.OnCollisionExit(_collision);
+            }
+            catch (BehaviourException) { throw; }
+            catch (Exception e) { Lifecycle.Report(e, behaviour); }
+        }
+    }
+
+    internal static ref ContactData.Contact ContactAt(ref ContactData data, int index)
+    {
+        if (index == 0) return ref data.Contact0;
+        if (index == 1) return ref data.Contact1;
+        if (index == 2) return ref data.Contact2;
+        return ref data.Contact3;
+    }
+
+    private static Vector3 VelocityOf(Collider collider) => collider.Body?.VelocityBeforeStep ?? Vector3.Zero;
+
+    private static int CompareEntries(Entry x, Entry y)
+    {
+        int byA = x.A.Sequence.CompareTo(y.A.Sequence);
+        if (byA != 0) return byA;
+        int byB = x.B.Sequence.CompareTo(y.B.Sequence);
+        return byB != 0 ? byB : x.Order.CompareTo(y.Order);
+    }
+
+    private static int ComparePairs(Pair x, Pair y)
+    {
+        int byA = x.A.Sequence.CompareTo(y.A.Sequence);
+        return byA != 0 ? byA : x.B.Sequence.CompareTo(y.B.Sequence);
+    }
+}

@@ -1,0 +1,106 @@
+using Chainfall.Engine;
+
+namespace Chainfall.Engine.Tests;
+
+public sealed class ContactTests : PhysicsFixture
+{
+    public ContactTests() => ContactLog.Journal.Clear();
+
+    [Fact]
+    public void Collision_enter_comes_once_stay_every_step_and_exit_once_with_normals_away_from_the_other_body()
+    {
+        var groundLog = Ground().SceneObject.AddComponent<ContactLog>();
+        var box = Box("box", new Vector3(0, 1.5f, 0));
+        var boxLog = box.SceneObject.AddComponent<ContactLog>();
+
+        Run(1.5f);
+        Assert.Equal(new[] { "Ground.Enter box", "box.Enter Ground" }, ContactLog.Journal);
+        Assert.All(boxLog.EnterNormals, n => Assert.True(n.Y > 0.99f, $"box normal {n}"));
+        Assert.All(groundLog.EnterNormals, n => Assert.True(n.Y < -0.99f, $"ground normal {n}"));
+        Assert.True(boxLog.EnterNormals.Count >= 1);
+        // Met at the speed of the fall: about sqrt(2 g 1) downwards, seen from the box.
+        Assert.InRange(boxLog.RelativeVelocities[0].Y, -4.8f, -4.0f);
+        Assert.Equal(-groundLog.RelativeVelocities[0], boxLog.RelativeVelocities[0]);
+
+        int stepsBefore = boxLog.StepsSeen, staysBefore = boxLog.Stays;
+        Run(0.5f);
+        Assert.Equal(boxLog.StepsSeen - stepsBefore, boxLog.Stays - staysBefore);
+        Assert.Equal(groundLog.Stays, boxLog.Stays);
+
+        box.Position = new Vector3(0, 5, 0);
+        Run(0.5f);
+        Assert.Equal(new[] { "Ground.Enter box", "box.Enter Ground", "Ground.Exit box", "box.Exit Ground" }, ContactLog.Journal);
+    }
+
+    [Fact]
+    public void A_trigger_reports_enter_and_exit_to_both_sides_and_does_not_stop_what_passes()
+    {
+        var gate = new SceneObject("gate");
+        gate.Transform.Position = new Vector3(0, 3, 0);
+        var trigger = gate.AddComponent<BoxCollider>();
+        trigger.Size = new Vector3(4, 0.5f, 4);
+        trigger.IsTrigger = true;
+        gate.AddComponent<ContactLog>();
+        var ball = Ball("ball", new Vector3(0, 5, 0));
+        ball.SceneObject.AddComponent<ContactLog>();
+
+        Run(1.5f);
+
+        Assert.Equal(new[] { "gate.TriggerEnter ball", "ball.TriggerEnter gate", "gate.TriggerExit ball", "ball.TriggerExit gate" }, ContactLog.Journal);
+        Assert.True(ball.Position.Y < 0, "the ball fell through");
+    }
+
+    [Fact]
+    public void A_deactivated_object_no_longer_collides_and_collides_again_once_activated()
+    {
+        var ground = Ground();
+        var first = Box("first", new Vector3(0, 1, 0));
+        Run(1f);
+        Assert.Equal(0.5f, first.Position.Y, RestTolerance);
+
+        ground.SceneObject.SetActive(false);
+        Run(0.5f);
+        Assert.True(first.Position.Y < -0.2f, $"with the ground gone the box falls, at {first.Position.Y}");
+
+        first.SceneObject.SetActive(false);
+        ground.SceneObject.SetActive(true);
+        var second = Box("second", new Vector3(3, 1, 0));
+        Run(1f);
+        Assert.Equal(0.5f, second.Position.Y, RestTolerance);
+        Assert.False(Physics.Raycast(new Vector3(0, 5, 0), -Vec3.Up, out var hit) && hit.Collider.SceneObject == first.SceneObject);
+    }
+
+    [Fact]
+    public void Layers_kept_apart_by_the_matrix_pass_through_each_other()
+    {
+        Ground().SceneObject.Layer = 9;
+        var ghost = Box("ghost", new Vector3(0, 1, 0));
+        ghost.SceneObject.Layer = 8;
+        var solid = Box("solid", new Vector3(3, 1, 0));
+        Physics.IgnoreLayerCollision(8, 9);
+
+        Run(1f);
+
+        Assert.True(ghost.Position.Y < -1f);
+        Assert.Equal(0.5f, solid.Position.Y, RestTolerance);
+        Assert.True(Physics.GetIgnoreLayerCollision(9, 8));
+    }
+
+    [Fact]
+    public void Destroying_a_body_removes_it_and_a_collider_left_without_its_body_turns_static()
+    {
+        Ground();
+        var box = Box("box", new Vector3(0, 4, 0));
+        Run(0.2f);
+
+        EngineObject.Destroy(box);
+        Host.Step();
+        float height = box.Transform.Position.Y;
+        Run(0.5f);
+
+        Assert.Equal(height, box.Transform.Position.Y);
+        Assert.True(Physics.Raycast(new Vector3(0, 10, 0), -Vec3.Up, out var hit));
+        Assert.Equal("box", hit.Collider.Name);
+        Assert.Null(hit.Collider.AttachedRigidbody);
+    }
+}
