@@ -179,19 +179,17 @@ internal sealed class ContactReporter
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not Behaviour behaviour || !behaviour.IsActiveAndEnabled || !behaviour.Started) continue;
-            try
+            Lifecycle.Call(behaviour, (Other: other, Collision: _collision, Trigger: trigger, Report: report), static (b, s) =>
             {
-                if (trigger)
+                if (s.Trigger)
                 {
-                    if (report == Kind.Enter) behaviour.OnTriggerEnter(other);
-                    else if (report == Kind.Exit) behaviour.OnTriggerExit(other);
+                    if (s.Report == Kind.Enter) b.OnTriggerEnter(s.Other);
+                    else if (s.Report == Kind.Exit) b.OnTriggerExit(s.Other);
                 }
-                else if (report == Kind.Enter) behaviour.OnCollisionEnter(_collision);
-                else if (report == Kind.Stay) behaviour.OnCollisionStay(_collision);
-                else behaviour.OnCollisionExit(_collision);
-            }
-            catch (BehaviourException) { throw; }
-            catch (Exception e) { Lifecycle.Report(e, behaviour); }
+                else if (s.Report == Kind.Enter) b.OnCollisionEnter(s.Collision);
+                else if (s.Report == Kind.Stay) b.OnCollisionStay(s.Collision);
+                else b.OnCollisionExit(s.Collision);
+            });
         }
     }
 
