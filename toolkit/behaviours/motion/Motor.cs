@@ -42,9 +42,6 @@ public class Motor : Behaviour
     /// <summary>Whether the object turns to face the commanded direction.</summary>
     public bool ForwardAllign { get => _forwardAllign; set => _forwardAllign = value; }
 
-    /// <summary>The current speed, within [0, <see cref="Speed"/>].</summary>
-    public float CurrentSpeed => _currentSpeed;
-
     /// <summary>The rigid body's world position when there is one, otherwise the transform's; writing sets it directly.</summary>
     public Vector3 Position
     {
