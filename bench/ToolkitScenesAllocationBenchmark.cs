@@ -23,6 +23,7 @@ public static class ToolkitScenesAllocationBenchmark
     private static readonly SceneRun[] Runs =
     {
         new("toolkit_orbit", PlayOrbit, OrbitTurned),
+        new("toolkit_character", PlayCharacter, CharacterAndBlockMoved),
         new("toolkit_ui", NoInput, AlwaysPlayed, FramesPerSecond: 60),
         new("toolkit_ui", NoInput, AlwaysPlayed, FramesPerSecond: 60, Development: true),
     };
@@ -89,5 +90,30 @@ public static class ToolkitScenesAllocationBenchmark
             input.MoveMouse(new Vector2(270, 480));
             input.ClickMouse();
         }
+    }
+
+    private static Func<bool> CharacterAndBlockMoved()
+    {
+        var character = SceneObject.Find("Character") ?? throw new InvalidOperationException("toolkit_character has no character.");
+        var block = SceneObject.Find("Planar block") ?? throw new InvalidOperationException("toolkit_character has no planar block.");
+        var characterStart = character.Transform.Position;
+        var blockStart = block.Transform.Position;
+        return () => character.Transform.Position != characterStart && block.Transform.Position != blockStart;
+    }
+
+    // Every 240 frames, each way in turn: a held drag in the middle band (the character runs after its marker), a drag
+    // at the top (the block slides over the board) and one along the bottom (the swerve bar); the motors run throughout.
+    private static void PlayCharacter(ScriptedInput input, int frame)
+    {
+        int step = frame % 240;
+        float way = frame / 240 % 2 == 0 ? -1 : 1;
+        if (step is 0 or 110 or 160)
+        {
+            input.MoveMouse(step == 0 ? new Vector2(270, 420) : step == 110 ? new Vector2(270, 830) : new Vector2(220, 60));
+            input.PressMouse();
+        }
+        else if (step <= 20 || step is > 110 and <= 130 || step is > 160 and <= 180)
+            input.MoveMouse(input.MousePosition + new Vector2(way * 5, 0));
+        else if (step is 90 or 131 or 181) input.ReleaseMouse();
     }
 }
