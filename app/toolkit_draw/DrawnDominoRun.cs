@@ -111,7 +111,8 @@ public sealed class DrawnDominoRun : Behaviour
             if (Vector3.Distance(position, previous) < closest) continue;
             previous = position;
             var piece = _pool.Get();
-            piece.Position = position + new Vector3(0, halfHeight, 0);
+            // The line is drawn a little above the ground, so that it shows over it; the pieces stand on the ground.
+            piece.Position = position with { Y = halfHeight };
             piece.Rotation = Quat.LookRotation(Facing(along));
             piece.Velocity = Vector3.Zero;
             piece.AngularVelocity = Vector3.Zero;

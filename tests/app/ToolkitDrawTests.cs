@@ -68,7 +68,7 @@ public sealed class ToolkitDrawTests : IDisposable
         _host.StepSeconds(1.5f);   // settle: nothing may fall over or drift by itself
         for (int i = 0; i < pieces.Count; i++)
         {
-            var foot = pieces[i].Position with { Y = 0 };
+            var foot = pieces[i].Position with { Y = line[0].Y };
             var on = line.Project(foot);
             Assert.True(Vector3.Distance(on.Point, foot) < 0.02f, $"piece {i} is {Vector3.Distance(on.Point, foot)} off the line");
             Assert.True(MathF.Abs(on.Distance - i * Spacing) < 0.02f, $"piece {i} stands at {on.Distance} along the line");
