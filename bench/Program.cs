@@ -21,6 +21,7 @@ public static class Program
         ["render_boxes"] = BoxesRenderBenchmark.Run,
         ["render_ratio"] = RenderRatioBenchmark.Run,
         ["showcase_alloc"] = ShowcaseAllocationBenchmark.Run,
+        ["toolkit_draw_alloc"] = ToolkitDrawAllocationBenchmark.Run,
         ["first_frame"] = FirstFrameBenchmark.Run,
         ["random_input"] = ReliabilityBenchmarks.RandomInput,
         ["bad_saves"] = ReliabilityBenchmarks.BadSaves,
