@@ -19,8 +19,10 @@ public sealed record CommandLine
           --size WxH           open the window at W by H pixels (default 540x960)
           --fullscreen         start fullscreen (F11 toggles it)
           --autoplay N         let the built-in player solve and play N levels, then quit
+          --click X,Y,F        click the screen point X,Y (pixels from the bottom left) in frame F
           --check-assets       check all content files and exit (0 when all are fine)
           --recording-overlays show the finger and hand overlays used when recording gameplay
+          --dev                development mode: editor-only aids work and the gizmo overlay (F3) starts shown
 
         Keys in the window: F11 switches between window and fullscreen; F3 shows or hides
         the debug overlay (frames per second and the scene's gizmos).
@@ -47,6 +49,8 @@ public sealed record CommandLine
     public int? Autoplay { get; private init; }
     public bool CheckAssets { get; private init; }
     public bool RecordingOverlays { get; private init; }
+    public (float X, float Y, int Frame)? Click { get; private init; }
+    public bool Dev { get; private init; }
 
     /// <summary>Parses the arguments; on a problem returns null with the one-line complaint.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
@@ -80,6 +84,7 @@ public sealed record CommandLine
                 case "--fullscreen": result = result with { FullScreen = true }; break;
                 case "--check-assets": result = result with { CheckAssets = true }; break;
                 case "--recording-overlays": result = result with { RecordingOverlays = true }; break;
+                case "--dev": result = result with { Dev = true }; break;
                 case "--data-dir":
                     if (Value() is not { Length: > 0 } dir) return Fail(out error, "--data-dir takes a folder");
                     if (System.IO.File.Exists(dir)) return Fail(out error, $"--data-dir {dir} is a file, not a folder");
@@ -100,6 +105,10 @@ public sealed record CommandLine
                 case "--autoplay":
                     if (PositiveInt(Value()) is not { } levels) return Fail(out error, "--autoplay takes a whole number of levels, at least 1");
                     result = result with { Autoplay = levels };
+                    break;
+                case "--click":
+                    if (ParseClick(Value()) is not { } click) return Fail(out error, "--click takes X,Y,FRAME, such as 270,480,120");
+                    result = result with { Click = click };
                     break;
                 case "--seed":
                     if (!int.TryParse(Value(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed)) return Fail(out error, "--seed takes a whole number");
@@ -124,6 +133,16 @@ public sealed record CommandLine
 
     private static int? PositiveInt(string? text)
         => int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= 1 ? n : null;
+
+    private static (float X, float Y, int Frame)? ParseClick(string? text)
+    {
+        var parts = text?.Split(',');
+        if (parts is not { Length: 3 }) return null;
+        if (!float.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out float x) || !float.IsFinite(x)
+            || !float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out float y) || !float.IsFinite(y)
+            || PositiveInt(parts[2]) is not { } frame) return null;
+        return (x, y, frame);
+    }
 
     private static (int Width, int Height)? ParseSize(string? text)
     {

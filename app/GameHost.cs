@@ -39,6 +39,11 @@ public sealed class GameHost
         if (_options.DataDir is not null) Application.SetPersistentDataPath(_options.DataDir);
         DataFiles.CheckFolder();
         if (_options.Seed is { } seed) SharedRandom.InitState(seed);
+        if (_options.Dev)
+        {
+            Application.DevelopmentMode = true;
+            DebugOverlay.Visible = true;
+        }
 
         content.RegisterScenes();
         string scene = _options.Scene ?? StartScene;
@@ -67,6 +72,7 @@ public sealed class GameHost
             if (_options.Headless) Console.WriteLine($"{ProductName}: running headless, without a window.");
             var loop = new EngineLoop(platform);
             if (_options.Autoplay is { } levels) loop.InputScript = new AutoPlayer(levels);
+            else if (_options.Click is { } click) loop.InputScript = new ScriptedClick(new Vector2(click.X, click.Y), click.Frame);
             SceneManager.LoadSceneNow(scene);
             RunFrames(loop);
             (loop.InputScript as IDisposable)?.Dispose();

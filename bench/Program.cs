@@ -21,16 +21,20 @@ public static class Program
         ["render_boxes"] = BoxesRenderBenchmark.Run,
         ["render_ratio"] = RenderRatioBenchmark.Run,
         ["showcase_alloc"] = ShowcaseAllocationBenchmark.Run,
+        ["toolkit_ui_alloc"] = ToolkitUiAllocationBenchmark.Run,
         ["toolkit_draw_alloc"] = ToolkitDrawAllocationBenchmark.Run,
         ["first_frame"] = FirstFrameBenchmark.Run,
         ["random_input"] = ReliabilityBenchmarks.RandomInput,
         ["bad_saves"] = ReliabilityBenchmarks.BadSaves,
         ["crash_safety"] = ReliabilityBenchmarks.CrashSafety,
         ["soak"] = ReliabilityBenchmarks.Soak,
+        ["physics_step"] = PhysicsBenchmarks.StepTime,
+        ["physics_ratio"] = PhysicsBenchmarks.AdapterRatio,
+        ["physics_alloc"] = PhysicsBenchmarks.Allocations,
     };
 
     /// <summary>Benchmarks that open a window; without a display they run again under xvfb-run.</summary>
-    private static readonly HashSet<string> NeedDisplay = new() { "render_boxes", "render_ratio", "showcase_alloc", "first_frame" };
+    private static readonly HashSet<string> NeedDisplay = new() { "render_boxes", "render_ratio", "showcase_alloc", "toolkit_ui_alloc", "first_frame" };
 
     public static int Main(string[] args)
     {

@@ -17,6 +17,13 @@ public static class Application
 
     public static bool IsHeadless { get; internal set; } = true;
 
+    /// <summary>
+    /// The development mode (<c>--dev</c>), the engine's stand-in for running inside an editor: development aids that
+    /// only make sense while a program is being built (editor-only gizmo drawing, asset-folder queries) work only
+    /// while it is set. Off in a normal run.
+    /// </summary>
+    public static bool DevelopmentMode { get; set; }
+
     public static bool IsPaused { get; private set; }
 
     public static bool QuitRequested { get; private set; }
@@ -80,6 +87,7 @@ public static class Application
     internal static void Reset()
     {
         TargetFrameRate = -1;
+        DevelopmentMode = false;
         IsPaused = false;
         QuitRequested = false;
         Paused = null;

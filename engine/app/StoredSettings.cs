@@ -43,11 +43,13 @@ public static class StoredSettings
         s_changed = true;
     }
 
+    private static readonly JsonSerializerOptions s_writeOptions = new() { WriteIndented = true };
+
     /// <summary>Writes the settings now; false (with the warning) when the file could not be written, and the changes stay pending.</summary>
     public static bool Save()
     {
         var values = Values;
-        if (!DataFiles.Replace(FileName, stream => JsonSerializer.Serialize(stream, values, new JsonSerializerOptions { WriteIndented = true }))) return false;
+        if (!DataFiles.Replace(FileName, stream => JsonSerializer.Serialize(stream, values, s_writeOptions))) return false;
         s_changed = false;
         return true;
     }

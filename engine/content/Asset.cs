@@ -9,6 +9,9 @@ public abstract class Asset : EngineObject
     /// <summary>The content path the asset was loaded from ("" for assets made in code).</summary>
     public string ContentPath { get; internal set; } = "";
 
+    /// <summary>The full path of the content folder the asset was loaded from ("" for assets made in code); content paths inside the asset's fields are relative to it.</summary>
+    public string ContentRoot { get; internal set; } = "";
+
     /// <summary>Called once the file's values are in place; build derived data here.</summary>
     protected internal virtual void OnLoaded() { }
 

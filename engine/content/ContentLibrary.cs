@@ -89,9 +89,15 @@ public sealed class ContentLibrary
         }, cache: false);
     }
 
-    /// <summary>Registers every scene file by its name ("levels/first.scene.json" is "first").</summary>
+    /// <summary>The library whose scenes were registered last: the content the program runs on (null until then).</summary>
+    public static ContentLibrary? Current { get; private set; }
+
+    internal static void Reset() => Current = null;
+
+    /// <summary>Registers every scene file by its name ("levels/first.scene.json" is "first") and makes this the <see cref="Current"/> library.</summary>
     public void RegisterScenes()
     {
+        Current = this;
         foreach (var file in FilesWithSuffix(SceneSuffix))
         {
             var name = SceneName(file);
@@ -124,7 +130,7 @@ public sealed class ContentLibrary
                     if (!problems.Contains(p)) problems.Add(p);
             }
         }
-        foreach (var file in FilesWithSuffix(AssetSuffix)) Collect(() => LoadAsset(file, typeof(Asset)));
+        foreach (var file in FilesWithSuffix(AssetSuffix)) Collect(() => LoadAsset<Asset>(file));
         foreach (var file in FilesWithSuffix(TemplateSuffix)) Collect(() => LoadTemplate(file));
         foreach (var file in FilesWithSuffix(SceneSuffix))
             Collect(() =>
@@ -209,6 +215,7 @@ public sealed class ContentLibrary
         var asset = (Asset)Activator.CreateInstance(type, nonPublic: true)!;
         asset.Name = System.IO.Path.GetFileName(key)[..^AssetSuffix.Length];
         asset.ContentPath = System.IO.Path.Combine(Root, key);
+        asset.ContentRoot = Root;
         ValueReader.SetFields(asset, json, "", context, "type");
         RequiredFields.Check(asset, "", context);
         if (context.Problems.Count == 0)

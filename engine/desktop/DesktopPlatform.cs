@@ -109,10 +109,12 @@ public sealed class DesktopPlatform : IPlatform
         DrawPasses.RunGui(scene);
         _ui.Draw(scene, height);
 
+        int labelsBeforeGizmos = Gui.Labels.Count;
         DrawPasses.RunGizmos(scene);
         if (DebugOverlay.Visible)
         {
             if (Camera.Main is { } main) SceneRenderer.DrawGizmos(main);
+            _ui.DrawLabels(labelsBeforeGizmos);
             Rl.Raylib.DrawFPS(10, 10);
         }
 

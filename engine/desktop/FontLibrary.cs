@@ -61,6 +61,13 @@ internal sealed class FontLibrary : IDisposable
         return (Rl.Raylib.GetFontDefault(), false);
     }
 
+    private static readonly string[] WindowsBold = { "segoeuib.ttf", "arialbd.ttf", "verdanab.ttf" };
+    private static readonly string[] WindowsRegular = { "segoeui.ttf", "arial.ttf", "verdana.ttf" };
+    private static readonly string[] MacBold = { "/System/Library/Fonts/Supplemental/Arial Bold.ttf", "/Library/Fonts/Arial Bold.ttf" };
+    private static readonly string[] MacRegular = { "/System/Library/Fonts/Supplemental/Arial.ttf", "/Library/Fonts/Arial.ttf" };
+    private static readonly string[] UnixBold = { "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf", "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf", "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf" };
+    private static readonly string[] UnixRegular = { "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf", "/usr/share/fonts/TTF/DejaVuSans.ttf", "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf" };
+
     private static string? FindFont(bool bold)
     {
         if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
@@ -72,19 +79,10 @@ internal sealed class FontLibrary : IDisposable
         if (OperatingSystem.IsWindows())
         {
             var fonts = Environment.GetFolderPath(Environment.SpecialFolder.Fonts);
-            candidates.AddRange(bold
-                ? new[] { "segoeuib.ttf", "arialbd.ttf", "verdanab.ttf" }.Select(f => System.IO.Path.Combine(fonts, f))
-                : new[] { "segoeui.ttf", "arial.ttf", "verdana.ttf" }.Select(f => System.IO.Path.Combine(fonts, f)));
+            candidates.AddRange((bold ? WindowsBold : WindowsRegular).Select(f => System.IO.Path.Combine(fonts, f)));
         }
-        else if (OperatingSystem.IsMacOS())
-        {
-            candidates.AddRange(bold
-                ? new[] { "/System/Library/Fonts/Supplemental/Arial Bold.ttf", "/Library/Fonts/Arial Bold.ttf" }
-                : new[] { "/System/Library/Fonts/Supplemental/Arial.ttf", "/Library/Fonts/Arial.ttf" });
-        }
-        candidates.AddRange(bold
-            ? new[] { "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf", "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf", "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf" }
-            : new[] { "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf", "/usr/share/fonts/TTF/DejaVuSans.ttf", "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf" });
+        else if (OperatingSystem.IsMacOS()) candidates.AddRange(bold ? MacBold : MacRegular);
+        candidates.AddRange(bold ? UnixBold : UnixRegular);
         return candidates.FirstOrDefault(File.Exists);
     }
 

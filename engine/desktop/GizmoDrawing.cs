@@ -18,8 +18,10 @@ internal static class GizmoDrawing
 
     public static void Draw(IReadOnlyList<GizmoCommand> commands)
     {
-        foreach (var command in commands)
+        // Indexed rather than foreach: an interface enumerator would be a new object every frame.
+        for (int i = 0; i < commands.Count; i++)
         {
+            var command = commands[i];
             var color = command.Color.ToRaylib();
             var m = command.Matrix;
             switch (command.Kind)
@@ -40,7 +42,31 @@ internal static class GizmoDrawing
                 case GizmoKind.Sphere:
                     Rl.Raylib.DrawSphereEx(Vector3.Transform(command.A, m), command.Radius * Scale(m).X, 8, 12, color);
                     break;
+                case GizmoKind.WireMesh:
+                case GizmoKind.Mesh:
+                    DrawMesh(command.Mesh!, m, color, command.Kind == GizmoKind.WireMesh);
+                    break;
             }
+        }
+    }
+
+    /// <summary>Gizmo meshes are small (the primitives), so their triangles go through the immediate-mode batch.</summary>
+    private static void DrawMesh(Mesh mesh, Matrix4x4 m, Rl.Color color, bool wire)
+    {
+        var vertices = mesh.Vertices;
+        var triangles = mesh.Triangles;
+        for (int i = 0; i + 2 < triangles.Length; i += 3)
+        {
+            var a = Vector3.Transform(vertices[triangles[i]], m);
+            var b = Vector3.Transform(vertices[triangles[i + 1]], m);
+            var c = Vector3.Transform(vertices[triangles[i + 2]], m);
+            if (wire)
+            {
+                Rl.Raylib.DrawLine3D(a, b, color);
+                Rl.Raylib.DrawLine3D(b, c, color);
+                Rl.Raylib.DrawLine3D(c, a, color);
+            }
+            else Rl.Raylib.DrawTriangle3D(a, b, c, color);
         }
     }
 

@@ -29,7 +29,14 @@ internal sealed unsafe class UiRenderer
             _scale = canvas.ScaleFactor;
             DrawBelow(canvas.SceneObject);
         }
-        foreach (var label in Gui.Labels) DrawLabel(label);
+        DrawLabels(0);
+    }
+
+    /// <summary>Draws the immediate-mode labels from <paramref name="first"/> on (the gizmo pass adds labels of its own after the UI).</summary>
+    public void DrawLabels(int first)
+    {
+        var labels = Gui.Labels;
+        for (int i = first; i < labels.Count; i++) DrawLabel(labels[i]);
     }
 
     private void DrawBelow(SceneObject obj)

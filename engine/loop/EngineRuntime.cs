@@ -22,6 +22,7 @@ public static class EngineRuntime
         foreach (var step in steps) step();
         Lifecycle.Reset();
         SceneManager.Reset();
+        ContentLibrary.Reset();
         Time.Reset();
         Input.Reset();
         Application.Reset();

@@ -6,13 +6,12 @@ namespace Chainfall.Engine;
 
 /// <summary>
 /// The world's say in the library's collision detection: pairs of layers that <see cref="Physics"/> keeps apart never
-/// meet, and a pair with a trigger in it is noted as an overlap instead of becoming a contact.
+/// meet, and a pair with a trigger in it is noted as an overlap instead of becoming a contact. The world hands
+/// the filter to the library only while layers are kept apart or a trigger exists.
 /// </summary>
 internal sealed class CollisionFilter : IBroadPhaseFilter, INarrowPhaseFilter
 {
     private readonly PhysicsWorld _world;
-    // Keeps the library's own treatment of mesh edges for every solid pair.
-    private readonly TriangleEdgeCollisionFilter _edges = new();
     private readonly List<(Collider A, Collider B)> _overlaps = new();
 
     public CollisionFilter(PhysicsWorld world) => _world = world;
@@ -31,11 +30,9 @@ internal sealed class CollisionFilter : IBroadPhaseFilter, INarrowPhaseFilter
 
     public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
     {
-        if (_world.TryGetCollider(shapeA.ShapeId, out var a) && _world.TryGetCollider(shapeB.ShapeId, out var b) && (a.IsTrigger || b.IsTrigger))
-        {
-            if (penetration >= 0) _overlaps.Add((a, b));
-            return false;
-        }
-        return _edges.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration);
+        if (!_world.TryGetCollider(shapeA.ShapeId, out var a) || !_world.TryGetCollider(shapeB.ShapeId, out var b)
+            || !(a.IsTrigger || b.IsTrigger)) return true;
+        if (penetration >= 0) _overlaps.Add((a, b));
+        return false;
     }
 }

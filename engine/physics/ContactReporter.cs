@@ -1,10 +1,11 @@
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace Chainfall.Engine;
 
 /// <summary>
 /// Turns the library's contacts after a step into collision and trigger reports. Pairs are compared with the last
-/// step's: new ones enter, kept ones stay, missing ones exit. Reports go out ordered by the two colliders' creation
+/// step's: new ones enter, kept ones stay (not while both bodies sleep), missing ones exit. Reports go out ordered by the two colliders' creation
 /// order, first to the earlier collider's object (and its body's object when that is another), then to the later's.
 /// </summary>
 internal sealed class ContactReporter
@@ -16,24 +17,35 @@ internal sealed class ContactReporter
 
     private struct Entry
     {
-        public Collider A, B;
         public Vector3 Point, NormalTowardA;
         public float Separation;
-        public int Order;
+    }
+
+    /// <summary>One library contact pair with touching points, before sorting.</summary>
+    private struct Candidate
+    {
+        public Collider A, B;
+        public long SequenceA, SequenceB;
+        public int Index;
+        public uint Touching;
+        public bool OneIsA;
     }
 
     private struct Pair
     {
         public Collider A, B;
-        public bool IsTrigger;
+        public long SequenceA, SequenceB;
+        public bool IsTrigger, Asleep;
         public int First, Count;
     }
 
-    private static readonly Comparison<Entry> s_entryOrder = CompareEntries;
     private static readonly Comparison<Pair> s_pairOrder = ComparePairs;
 
     private readonly PhysicsWorld _world;
     private readonly CollisionFilter _filter;
+    private readonly List<Candidate> _candidates = new();
+    private ulong[] _keys = new ulong[256];
+    private int[] _order = new int[256];
     private readonly List<Entry> _entries = new();
     private List<Pair> _current = new();
     private List<Pair> _previous = new();
@@ -52,53 +64,107 @@ internal sealed class ContactReporter
         (_previous, _current) = (_current, _previous);
         _current.Clear();
         GatherContacts();
-        GatherTriggers();
-        _current.Sort(s_pairOrder);
+        bool carried = CarrySleepingPairs();
+        // Contact pairs come out in order; only carried and trigger pairs need sorting in.
+        if (GatherTriggers() | carried) _current.Sort(s_pairOrder);
         Deliver();
     }
 
+    // Only the awake part of the world is read. Sorting the library's pairs, not their points, and copying the points
+    // out in that order: the reports must not read the library's buffers, which a callback that removes a body may change.
     private void GatherContacts()
     {
-        _entries.Clear();
-        foreach (ref var data in _world.Library.RawData.Contacts)
+        var contacts = _world.Library.RawData.ActiveContacts;
+        _candidates.Clear();
+        for (int i = 0; i < contacts.Length; i++)
         {
+            ref var data = ref contacts[i];
             if ((data.UsageMask & ContactData.MaskContactAll) == 0) continue;
+            uint touching = TouchingPoints(ref data);
+            if (touching == 0) continue;
             if (!_world.TryGetCollider(data.Key.Key1, out var one) || !_world.TryGetCollider(data.Key.Key2, out var two)) continue;
+            bool oneIsA = one.Sequence < two.Sequence;
+            var a = oneIsA ? one : two;
+            var b = oneIsA ? two : one;
+            _candidates.Add(new Candidate { A = a, B = b, SequenceA = a.Sequence, SequenceB = b.Sequence, Index = i, Touching = touching, OneIsA = oneIsA });
+        }
+        SortCandidates();
+
+        _entries.Clear();
+        for (int c = 0; c < _candidates.Count; c++)
+        {
+            var candidate = _candidates[_order[c]];
+            ref var data = ref contacts[candidate.Index];
             ref var body1 = ref data.Body1.Data;
             ref var body2 = ref data.Body2.Data;
-            bool oneFirst = one.Sequence < two.Sequence;
+            int first = _entries.Count;
             for (int k = 0; k < 4; k++)
             {
-                if ((data.UsageMask & (ContactData.MaskContact0 << k)) == 0) continue;
+                if ((candidate.Touching & (1u << k)) == 0) continue;
                 ref var contact = ref ContactAt(ref data, k);
                 var p1 = PhysicsValues.ToEngine(body1.Position + contact.RelativePosition1);
                 var p2 = PhysicsValues.ToEngine(body2.Position + contact.RelativePosition2);
                 // The library's normal points from the first body towards the second.
                 var normal = PhysicsValues.ToEngine(contact.Normal);
-                float separation = -Vector3.Dot(p1 - p2, normal);
-                if (separation > TouchTolerance) continue;
                 _entries.Add(new Entry
                 {
-                    A = oneFirst ? one : two,
-                    B = oneFirst ? two : one,
                     Point = (p1 + p2) * 0.5f,
-                    NormalTowardA = oneFirst ? -normal : normal,
-                    Separation = separation,
-                    Order = _entries.Count,
+                    NormalTowardA = candidate.OneIsA ? -normal : normal,
+                    Separation = -Vector3.Dot(p1 - p2, normal),
                 });
             }
-        }
-        _entries.Sort(s_entryOrder);
-        for (int i = 0; i < _entries.Count;)
-        {
-            int first = i;
-            var entry = _entries[i];
-            while (i < _entries.Count && _entries[i].A == entry.A && _entries[i].B == entry.B) i++;
-            _current.Add(new Pair { A = entry.A, B = entry.B, First = first, Count = i - first });
+            int last = _current.Count - 1;
+            if (last >= 0 && _current[last].A == candidate.A && _current[last].B == candidate.B)
+            {
+                // Several library pairs for one pair of colliders (a compound shape): one report.
+                var merged = _current[last];
+                merged.Count += _entries.Count - first;
+                _current[last] = merged;
+            }
+            else
+                _current.Add(new Pair
+                {
+                    A = candidate.A, B = candidate.B, SequenceA = candidate.SequenceA, SequenceB = candidate.SequenceB,
+                    First = first, Count = _entries.Count - first,
+                });
         }
     }
 
-    private void GatherTriggers()
+    /// <summary>
+    /// Pairs whose bodies are all asleep (or static) are not tested by the library and stay as they were: they
+    /// keep touching without stay reports until something wakes them, as no contact changes meanwhile.
+    /// </summary>
+    private bool CarrySleepingPairs()
+    {
+        int gathered = _current.Count;
+        for (int i = 0; i < _previous.Count; i++)
+        {
+            var pair = _previous[i];
+            if (pair.IsTrigger || pair.A.World != _world || pair.B.World != _world || IsAwake(pair.A) || IsAwake(pair.B)) continue;
+            pair.Asleep = true;
+            pair.Count = 0;
+            _current.Add(pair);
+        }
+        return _current.Count > gathered;
+    }
+
+    /// <summary>The points (as bits) that touch, rather than only being about to.</summary>
+    private static uint TouchingPoints(ref ContactData data)
+    {
+        ref var body1 = ref data.Body1.Data;
+        ref var body2 = ref data.Body2.Data;
+        uint touching = 0;
+        for (int k = 0; k < 4; k++)
+        {
+            if ((data.UsageMask & (ContactData.MaskContact0 << k)) == 0) continue;
+            ref var contact = ref ContactAt(ref data, k);
+            var gap = body1.Position + contact.RelativePosition1 - body2.Position - contact.RelativePosition2;
+            if (JVector.Dot(gap, contact.Normal) >= -TouchTolerance) touching |= 1u << k;
+        }
+        return touching;
+    }
+
+    private bool GatherTriggers()
     {
         int solidPairs = _current.Count;
         var overlaps = _filter.TriggerOverlaps;
@@ -115,13 +181,14 @@ internal sealed class ContactReporter
             if (pair.IsTrigger && pair.A.World == _world && pair.B.World == _world && !IsAwake(pair.A) && !IsAwake(pair.B))
                 AddTrigger(pair.A, pair.B, solidPairs);
         }
+        return _current.Count > solidPairs;
     }
 
     private void AddTrigger(Collider a, Collider b, int from)
     {
         for (int j = from; j < _current.Count; j++)
             if (_current[j].A == a && _current[j].B == b) return;
-        _current.Add(new Pair { A = a, B = b, IsTrigger = true });
+        _current.Add(new Pair { A = a, B = b, SequenceA = a.Sequence, SequenceB = b.Sequence, IsTrigger = true });
     }
 
     private static bool IsAwake(Collider collider) => collider.Body?.Jitter?.IsActive == true;
@@ -144,7 +211,7 @@ internal sealed class ContactReporter
                     Send(before, Kind.Exit);
                     Send(now, Kind.Enter);
                 }
-                else if (!now.IsTrigger) Send(now, Kind.Stay);
+                else if (!now.IsTrigger && !now.Asleep) Send(now, Kind.Stay);
             }
         }
     }
@@ -203,17 +270,27 @@ internal sealed class ContactReporter
 
     private static Vector3 VelocityOf(Collider collider) => collider.Body?.VelocityBeforeStep ?? Vector3.Zero;
 
-    private static int CompareEntries(Entry x, Entry y)
+    // By creation order of the two colliders, on one number per pair (creation counts stay far below 2^32), which
+    // sorts without a comparison call per step.
+    private void SortCandidates()
     {
-        int byA = x.A.Sequence.CompareTo(y.A.Sequence);
-        if (byA != 0) return byA;
-        int byB = x.B.Sequence.CompareTo(y.B.Sequence);
-        return byB != 0 ? byB : x.Order.CompareTo(y.Order);
+        int count = _candidates.Count;
+        if (_keys.Length < count)
+        {
+            _keys = new ulong[Math.Max(count, _keys.Length * 2)];
+            _order = new int[_keys.Length];
+        }
+        for (int i = 0; i < count; i++)
+        {
+            _keys[i] = ((ulong)_candidates[i].SequenceA << 32) | (uint)_candidates[i].SequenceB;
+            _order[i] = i;
+        }
+        Array.Sort(_keys, _order, 0, count);
     }
 
     private static int ComparePairs(Pair x, Pair y)
     {
-        int byA = x.A.Sequence.CompareTo(y.A.Sequence);
-        return byA != 0 ? byA : x.B.Sequence.CompareTo(y.B.Sequence);
+        int byA = x.SequenceA.CompareTo(y.SequenceA);
+        return byA != 0 ? byA : x.SequenceB.CompareTo(y.SequenceB);
     }
 }

@@ -55,7 +55,11 @@ public static class Physics
             s_ignored[a] &= ~(1u << b);
             s_ignored[b] &= ~(1u << a);
         }
+        AnyLayersIgnored = Array.Exists(s_ignored, row => row != 0);
     }
+
+    /// <summary>Whether any pair of layers is kept apart (the collision test skips the matrix otherwise).</summary>
+    internal static bool AnyLayersIgnored { get; private set; }
 
     public static bool GetIgnoreLayerCollision(int a, int b)
     {
@@ -105,6 +109,7 @@ public static class Physics
         s_gravity = s_defaultGravity;
         s_substeps = 2;
         Array.Clear(s_ignored);
+        AnyLayersIgnored = false;
     }
 
     private static bool CheckRay(Vector3 origin, ref Vector3 direction, float maxDistance)

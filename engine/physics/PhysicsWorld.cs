@@ -28,8 +28,6 @@ internal sealed class PhysicsWorld : IDisposable
     public PhysicsWorld()
     {
         _filter = new CollisionFilter(this);
-        _world.BroadPhaseFilter = _filter;
-        _world.NarrowPhaseFilter = _filter;
         _contacts = new ContactReporter(this, _filter);
         _onBeginCollide = OnBeginCollide;
         Queries = new PhysicsQueries(this);
@@ -50,10 +48,21 @@ internal sealed class PhysicsWorld : IDisposable
         _world.SubstepCount = Physics.Substeps;
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].BeforeStep(dt);
         for (int i = 0; i < _staticColliders.Count; i++) FollowTransform(_staticColliders[i]);
+        int triggers = 0;
+        bool frictionsDiffer = false;
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var collider = _colliders[i];
+            if (collider.IsTrigger) triggers++;
+            frictionsDiffer |= collider.SurfaceMaterial.StaticFriction != collider.SurfaceMaterial.DynamicFriction;
+        }
         _filter.BeginStep();
+        // The library calls no filter it has not got: the checks cost nothing while they have nothing to do.
+        _world.BroadPhaseFilter = Physics.AnyLayersIgnored ? _filter : null;
+        _world.NarrowPhaseFilter = triggers > 0 ? _filter : null;
         _world.Step(dt, false);
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].AfterStep();
-        UpdateContactMaterials();
+        if (frictionsDiffer) UpdateContactMaterials();
         _contacts.Report();
     }
 
@@ -294,17 +303,9 @@ internal sealed class PhysicsWorld : IDisposable
     }
 
     // The library knows one friction per contact: static friction for the next step where the last one left the
-    // contact at rest, the dynamic one where it still slides. Only worth a pass when some
-    // material has the two differ.
+    // contact at rest, the dynamic one where it still slides. Only worth a pass when some material has the two differ.
     private void UpdateContactMaterials()
     {
-        bool anyDiffer = false;
-        for (int i = 0; i < _colliders.Count && !anyDiffer; i++)
-        {
-            var material = _colliders[i].SurfaceMaterial;
-            anyDiffer = material.StaticFriction != material.DynamicFriction;
-        }
-        if (!anyDiffer) return;
         foreach (ref var data in _world.RawData.ActiveContacts)
         {
             if (!TryGetCollider(data.Key.Key1, out var a) || !TryGetCollider(data.Key.Key2, out var b)) continue;

@@ -7,10 +7,12 @@ public enum GizmoKind
     Cube,
     WireSphere,
     Sphere,
+    WireMesh,
+    Mesh,
 }
 
-/// <summary>One shape queued for the debug overlay, in world space through <see cref="Matrix"/>.</summary>
-public readonly record struct GizmoCommand(GizmoKind Kind, Matrix4x4 Matrix, Color Color, Vector3 A, Vector3 B, float Radius);
+/// <summary>One shape queued for the debug overlay, in world space through <see cref="Matrix"/>; <see cref="Mesh"/> for the mesh kinds.</summary>
+public readonly record struct GizmoCommand(GizmoKind Kind, Matrix4x4 Matrix, Color Color, Vector3 A, Vector3 B, float Radius, Mesh? Mesh = null);
 
 /// <summary>
 /// Debug shapes drawn over the scene while the debug overlay is on (F3). Behaviours queue them from
@@ -38,6 +40,19 @@ public static class Gizmos
     public static void DrawWireSphere(Vector3 center, float radius) => Add(GizmoKind.WireSphere, center, Vector3.Zero, radius);
 
     public static void DrawSphere(Vector3 center, float radius) => Add(GizmoKind.Sphere, center, Vector3.Zero, radius);
+
+    /// <summary>A mesh drawn solid at a position, rotation and scale.</summary>
+    public static void DrawMesh(Mesh mesh, Vector3 position, Quaternion rotation, Vector3 scale) => AddMesh(GizmoKind.Mesh, mesh, position, rotation, scale);
+
+    /// <summary>The edges of a mesh's triangles at a position, rotation and scale.</summary>
+    public static void DrawWireMesh(Mesh mesh, Vector3 position, Quaternion rotation, Vector3 scale) => AddMesh(GizmoKind.WireMesh, mesh, position, rotation, scale);
+
+    private static void AddMesh(GizmoKind kind, Mesh mesh, Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        ArgumentNullException.ThrowIfNull(mesh);
+        var placed = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position) * Matrix;
+        s_commands.Add(new GizmoCommand(kind, placed, Color, Vector3.Zero, Vector3.Zero, 0, mesh));
+    }
 
     private static void Add(GizmoKind kind, Vector3 a, Vector3 b, float radius)
         => s_commands.Add(new GizmoCommand(kind, Matrix, Color, a, b, radius));

@@ -19,7 +19,7 @@ public sealed class LineRenderer : Renderer
         get => _count < 0 ? _positions.Length : _count;
         set
         {
-            if (value < 0) throw new ArgumentOutOfRangeException(nameof(value));
+            ArgumentOutOfRangeException.ThrowIfNegative(value);
             if (value > _positions.Length) Array.Resize(ref _positions, Math.Max(value, _positions.Length * 2));
             for (int i = PositionCount; i < value; i++) _positions[i] = Vector3.Zero;
             _count = value;

@@ -3,7 +3,7 @@ namespace Chainfall.Engine;
 /// <summary>The built-in shapes, each made once and shared. Unit sized and centred on the origin.</summary>
 public static class PrimitiveMeshes
 {
-    private static Mesh? s_cube, s_plane, s_quad, s_sphere, s_cylinder;
+    private static Mesh? s_cube, s_plane, s_quad, s_sphere, s_cylinder, s_circle;
 
     /// <summary>A box of side 1.</summary>
     public static Mesh Cube => s_cube ??= BuildCube();
@@ -20,7 +20,10 @@ public static class PrimitiveMeshes
     /// <summary>A cylinder of diameter 1 and height 2 along y.</summary>
     public static Mesh Cylinder => s_cylinder ??= BuildCylinder(24);
 
-    /// <summary>The shape with this name ("cube", "plane", "quad", "sphere", "cylinder"), or null.</summary>
+    /// <summary>A disc of diameter 1 in the xy plane facing −z, like <see cref="Quad"/>.</summary>
+    public static Mesh Circle => s_circle ??= BuildCircle(32);
+
+    /// <summary>The shape with this name ("cube", "plane", "quad", "sphere", "cylinder", "circle"), or null.</summary>
     public static Mesh? Named(string name) => name.ToLowerInvariant() switch
     {
         "cube" => Cube,
@@ -28,10 +31,11 @@ public static class PrimitiveMeshes
         "quad" => Quad,
         "sphere" => Sphere,
         "cylinder" => Cylinder,
+        "circle" => Circle,
         _ => null,
     };
 
-    public static IReadOnlyList<string> Names { get; } = new[] { "cube", "plane", "quad", "sphere", "cylinder" };
+    public static IReadOnlyList<string> Names { get; } = new[] { "cube", "plane", "quad", "sphere", "cylinder", "circle" };
 
     private static Mesh BuildCube()
     {
@@ -50,6 +54,21 @@ public static class PrimitiveMeshes
         var builder = new MeshBuilder();
         builder.AddQuad(Vector3.Zero, u * 0.5f, v * 0.5f, normal);
         return builder.Build(name);
+    }
+
+    private static Mesh BuildCircle(int segments)
+    {
+        var builder = new MeshBuilder();
+        int centre = builder.AddVertex(Vector3.Zero, Vec3.Back, new Vector2(0.5f, 0.5f));
+        for (int segment = 0; segment < segments; segment++)
+        {
+            float theta = 2 * MathF.PI * segment / segments;
+            var rim = new Vector3(MathF.Cos(theta), MathF.Sin(theta), 0) * 0.5f;
+            builder.AddVertex(rim, Vec3.Back, new Vector2(rim.X + 0.5f, rim.Y + 0.5f));
+        }
+        for (int segment = 0; segment < segments; segment++)
+            builder.AddFacingTriangle(centre, 1 + segment, 1 + (segment + 1) % segments);
+        return builder.Build("Circle");
     }
 
     private static Mesh BuildSphere(int segments, int rings)

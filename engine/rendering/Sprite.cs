@@ -26,6 +26,15 @@ public sealed class Sprite : Asset
         OnLoaded();
     }
 
+    /// <summary>A sprite showing a picture made elsewhere (read from a file, say) instead of a painted shape.</summary>
+    public Sprite(Texture2D texture, float pixelsPerUnit = 100f)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        _texture = texture;
+        _pixelsPerUnit = pixelsPerUnit;
+        Name = texture.Name;
+    }
+
     public Texture2D Texture => _texture ??= SpritePainter.Paint(_shape, _size, _aspect, _cornerRadius, _ringWidth);
 
     public float PixelsPerUnit => _pixelsPerUnit;

@@ -13,6 +13,9 @@ public static class Gui
     public static void Label(Rect screenRect, string text, float fontSize = 24f, Color? color = null, TextAnchor alignment = TextAnchor.UpperLeft)
         => s_labels.Add(new GuiLabel(screenRect, text ?? "", fontSize, color ?? Color.White, alignment));
 
+    public static void Label(Rect screenRect, string text, GuiStyle style)
+        => s_labels.Add(new GuiLabel(screenRect, text ?? "", style.FontSize, style.TextColor, style.Alignment));
+
     internal static void BeginPass() => s_labels.Clear();
 
     internal static void Reset() => s_labels.Clear();

@@ -49,7 +49,7 @@ public sealed class SceneEvent : IDataCopy
             var parameters = method.GetParameters();
             if (parameters.Length == 0)
             {
-                _bound = (Action)method.CreateDelegate(typeof(Action), target);
+                _bound = method.CreateDelegate<Action>(target);
                 return;
             }
             object argument = Convert(Argument!, parameters[0].ParameterType)!;

@@ -22,6 +22,10 @@ public struct Coordinate3 : IEquatable<Coordinate3>
 
     public override readonly bool Equals(object? obj) => obj is Coordinate3 other && Equals(other);
 
+    public static bool operator ==(Coordinate3 a, Coordinate3 b) => a.Equals(b);
+
+    public static bool operator !=(Coordinate3 a, Coordinate3 b) => !a.Equals(b);
+
     public override readonly int GetHashCode()
     {
         unchecked

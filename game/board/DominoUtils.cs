@@ -7,7 +7,7 @@ namespace Chainfall;
 public static class DominoUtils
 {
     /// <summary>World z of row 0 of the current level; the won state moves it one level further per win.</summary>
-    public static int ZOffset;
+    public static int ZOffset { get; set; }
 
     public static Vector3 CoordinateToWorldPos(Coordinate2Int coordinate)
         => new((float)coordinate.x + 0.5f, 0f, ((float)coordinate.y + 0.5f) + (float)ZOffset);

@@ -9,7 +9,7 @@ namespace Chainfall;
 /// </summary>
 public class PlayerDataManager : Behaviour
 {
-    public static string PLAYER_DATA = "player.data";
+    public static readonly string PLAYER_DATA = "player.data";
 
     private readonly Serializer m_serializer = new();
 

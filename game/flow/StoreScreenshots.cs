@@ -1,3 +1,4 @@
+using System.Text;
 using System.Collections;
 using System.Globalization;
 using Chainfall.Engine;
@@ -12,6 +13,8 @@ public class StoreScreenshots : Behaviour
 {
     private const string FolderFormat = "{0}/../screenshots/";
     private const string FileFormat = "screen_{1}x{2}_{3}.png";
+    private static readonly CompositeFormat s_folderFormat = CompositeFormat.Parse(FolderFormat);
+    private static readonly CompositeFormat s_fileFormat = CompositeFormat.Parse(FileFormat);
 
     [Editable] private KeyCode m_key = KeyCode.F12;
     [Editable] private Vector2[] m_sizes = { new(621, 1344), new(1024, 1366), new(1280, 720) };
@@ -27,7 +30,7 @@ public class StoreScreenshots : Behaviour
     {
         m_taking = true;
         int width = Screen.Width, height = Screen.Height;
-        var folder = System.IO.Path.GetFullPath(string.Format(CultureInfo.InvariantCulture, FolderFormat, Application.PersistentDataPath));
+        var folder = System.IO.Path.GetFullPath(string.Format(CultureInfo.InvariantCulture, s_folderFormat, Application.PersistentDataPath));
         var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         foreach (var size in m_sizes)
         {
@@ -35,7 +38,7 @@ public class StoreScreenshots : Behaviour
             // One frame for the window to take the size, one for the picture to be drawn at it.
             yield return null;
             yield return null;
-            var file = System.IO.Path.Combine(folder, string.Format(CultureInfo.InvariantCulture, FileFormat, folder, (int)size.X, (int)size.Y, stamp));
+            var file = System.IO.Path.Combine(folder, string.Format(CultureInfo.InvariantCulture, s_fileFormat, folder, (int)size.X, (int)size.Y, stamp));
             ScreenCapture.CaptureScreenshot(file);
             yield return null;
             Log.Info("Took screenshot to: " + file);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Diagnostics;
 using System.IO;
 using System.Linq;
@@ -51,7 +52,7 @@ public static class AppProcess
     /// <summary>Asks the game to close, as the desktop does when its session ends: SIGTERM to the game itself.</summary>
     public static void AskToClose(Process process)
     {
-        foreach (var game in GameProcesses(process.Id)) Process.Start("kill", new[] { "-TERM", game.ToString() })!.WaitForExit();
+        foreach (var game in GameProcesses(process.Id)) Process.Start("kill", new[] { "-TERM", game.ToString(CultureInfo.InvariantCulture) })!.WaitForExit();
     }
 
     /// <summary>The game's own process: the one started, or, under xvfb-run, the dotnet process below it.</summary>
@@ -65,7 +66,7 @@ public static class AppProcess
             try
             {
                 var stat = File.ReadAllText(Path.Combine(dir, "stat"));
-                int parent = int.Parse(stat[(stat.LastIndexOf(')') + 2)..].Split(' ')[1]);
+                int parent = int.Parse(stat[(stat.LastIndexOf(')') + 2)..].Split(' ')[1], CultureInfo.InvariantCulture);
                 if (!children.TryGetValue(parent, out var list)) children[parent] = list = new List<int>();
                 list.Add(pid);
             }

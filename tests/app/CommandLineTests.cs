@@ -21,6 +21,13 @@ public sealed class CommandLineTests
         Assert.Equal(3, options.Autoplay);
     }
 
+    [Fact]
+    public void Development_mode_is_off_unless_asked_for()
+    {
+        Assert.False(CommandLine.Parse(Array.Empty<string>(), out _)!.Dev);
+        Assert.True(CommandLine.Parse(new[] { "--dev" }, out _)!.Dev);
+    }
+
     [Theory]
     [InlineData(new[] { "--bogus" }, "unknown option '--bogus'")]
     [InlineData(new[] { "level1" }, "unexpected argument 'level1'")]

@@ -24,7 +24,7 @@ public sealed class GameContentTests : IDisposable
     [Fact]
     public void Every_shipped_level_has_at_most_150_cells_holds_its_start_and_can_be_covered_from_it()
     {
-        var files = _content.FilesWithSuffix(ContentLibrary.AssetSuffix).Where(f => f.StartsWith("levels/")).ToList();
+        var files = _content.FilesWithSuffix(ContentLibrary.AssetSuffix).Where(f => f.StartsWith("levels/", StringComparison.Ordinal)).ToList();
         Assert.True(files.Count >= 60);
         foreach (var file in files)
         {

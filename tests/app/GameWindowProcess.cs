@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Diagnostics;
 using System.Text;
 using System.Threading;
@@ -67,7 +68,7 @@ public sealed class GameWindowProcess : IDisposable
     /// <summary>Sends a signal (TERM, as a session ending does, or INT, as Ctrl+C does) and waits for the game to end; returns its exit code.</summary>
     public int Signal(string signal = "TERM", int seconds = 30)
     {
-        Process.Start("kill", new[] { "-" + signal, Process.Id.ToString() })!.WaitForExit();
+        Process.Start("kill", new[] { "-" + signal, Process.Id.ToString(CultureInfo.InvariantCulture) })!.WaitForExit();
         Assert.True(Process.WaitForExit(seconds * 1000), $"the game did not end within {seconds} s of SIG{signal}. Output:\n{Output}");
         Process.WaitForExit();
         return Process.ExitCode;

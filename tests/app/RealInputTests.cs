@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.IO;
 using System.Linq;
 using Chainfall.Engine;
@@ -42,7 +43,7 @@ public sealed class RealInputTests : IDisposable
 
     /// <summary>xdotool's arguments for putting the pointer on a point of the window, given in engine pixels (from the bottom-left).</summary>
     private static string[] MoveTo(string window, Vector2 pixel)
-        => new[] { "mousemove", "--window", window, ((int)pixel.X).ToString(), ((int)(Height - pixel.Y)).ToString() };
+        => new[] { "mousemove", "--window", window, ((int)pixel.X).ToString(CultureInfo.InvariantCulture), ((int)(Height - pixel.Y)).ToString(CultureInfo.InvariantCulture) };
 
     [SkippableFact]
     public void Level_one_is_drawn_dropped_and_left_for_level_two_with_real_clicks_and_a_key_tap_takes_screenshots()

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Diagnostics;
 using System.IO;
 using System.Runtime.InteropServices;
@@ -80,7 +81,7 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>The game's window: the first window of the process, waited for.</summary>
     public string WindowOf(Process game)
     {
-        var windows = XDoTool("search", "--sync", "--onlyvisible", "--pid", game.Id.ToString()).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var windows = XDoTool("search", "--sync", "--onlyvisible", "--pid", game.Id.ToString(CultureInfo.InvariantCulture)).Split('\n', StringSplitOptions.RemoveEmptyEntries);
         return windows[0].Trim();
     }
 
@@ -93,21 +94,21 @@ public sealed class VirtualDisplay : IDisposable
         {
             nint state = XInternAtom(display, "WM_STATE", false);
             nint[] value = { iconic ? IconicState : NormalState, 0 };
-            XChangeProperty(display, (nint)ulong.Parse(window), state, state, 32, 0, value, value.Length);
-            XFlush(display);
+            _ = XChangeProperty(display, (nint)ulong.Parse(window, CultureInfo.InvariantCulture), state, state, 32, 0, value, value.Length);
+            _ = XFlush(display);
         }
         finally
         {
-            XCloseDisplay(display);
+            _ = XCloseDisplay(display);
         }
     }
 
     public void Dispose() => _server.Kill(entireProcessTree: true);
 
-    [DllImport("libX11.so.6")]
+    [DllImport("libX11.so.6", CharSet = CharSet.Ansi, BestFitMapping = false)]
     private static extern nint XOpenDisplay(string name);
 
-    [DllImport("libX11.so.6")]
+    [DllImport("libX11.so.6", CharSet = CharSet.Ansi, BestFitMapping = false)]
     private static extern nint XInternAtom(nint display, string name, bool onlyIfExists);
 
     // Format-32 property data is passed as C longs, whatever their width.

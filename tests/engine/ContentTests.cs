@@ -126,6 +126,10 @@ public sealed class ContentTests : IDisposable
     [InlineData("""{ "objects": [ { "components": [ { "type": "Wheel", "m_paint": "missing.asset.json" } ] } ] }""", "bad.scene.json: Object/Wheel.m_paint: asset 'missing.asset.json': file not found")]
     [InlineData("""{ "objects": [ { "id": "x" }, { "id": "x" } ] }""", "bad.scene.json: x: id 'x' is used twice in this file")]
     [InlineData("""{ "objects": [ { "name": "A", "positon": [0, 0, 0] } ] }""", "bad.scene.json: objects[0]: unknown key 'positon'")]
+    [InlineData("""{ "objects": [ { "layer": 32 } ] }""", "bad.scene.json: Object.layer: expected a whole number from 0 to 31")]
+    [InlineData("""{ "objects": [ { "components": [ { "type": "Rigidbody", "mass": 0 } ] } ] }""", "bad.scene.json: Object/Rigidbody.mass: ")]
+    [InlineData("""{ "objects": [ { "components": [ { "type": "Rigidbody", "interpolation": "Smooth" } ] } ] }""", "bad.scene.json: Object/Rigidbody.interpolation: ")]
+    [InlineData("""{ "objects": [ { "components": [ { "type": "SphereCollider", "radius": -1 } ] } ] }""", "bad.scene.json: Object/SphereCollider.radius: ")]
     public void A_broken_scene_is_refused_with_one_readable_line_per_problem(string json, string expectedStart)
     {
         Write("bad.scene.json", json);
@@ -216,7 +220,7 @@ public sealed class ContentTests : IDisposable
             """);
         var problems = Library().CheckAll();
         Assert.Equal(4, problems.Count);
-        Assert.Contains(problems, p => p.Field == "Object/Wheel.m_steps[1]" && p.Message.StartsWith("expected a whole number"));
+        Assert.Contains(problems, p => p.Field == "Object/Wheel.m_steps[1]" && p.Message.StartsWith("expected a whole number", StringComparison.Ordinal));
     }
 
     [Fact]

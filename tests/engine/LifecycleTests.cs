@@ -35,7 +35,7 @@ public sealed class LifecycleTests : IDisposable
             "b.Start", "a.Start", "c.Start",
             "b.Update", "a.Update", "c.Update",
             "b.AfterUpdate", "a.AfterUpdate", "c.AfterUpdate",
-        }, Recorder.Journal.FindAll(e => !e.EndsWith("PhysicsStep")));
+        }, Recorder.Journal.FindAll(e => !e.EndsWith("PhysicsStep", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -50,11 +50,11 @@ public sealed class LifecycleTests : IDisposable
 
         _host.Step();
         Assert.Equal(new[] { "made.OnCreate", "made.OnEnable" },
-            Recorder.Journal.FindAll(e => e.StartsWith("made.")));
+            Recorder.Journal.FindAll(e => e.StartsWith("made.", StringComparison.Ordinal)));
 
         Recorder.Journal.Clear();
         _host.Step();
-        var madeCalls = Recorder.Journal.FindAll(e => e.StartsWith("made.") && !e.EndsWith("PhysicsStep"));
+        var madeCalls = Recorder.Journal.FindAll(e => e.StartsWith("made.", StringComparison.Ordinal) && !e.EndsWith("PhysicsStep", StringComparison.Ordinal));
         Assert.Equal(new[] { "made.Start", "made.Update", "made.AfterUpdate" }, madeCalls);
     }
 
@@ -81,7 +81,7 @@ public sealed class LifecycleTests : IDisposable
         {
             "first.Start", "made2.OnCreate", "made2.OnEnable", "made2.Start", "made1.OnCreate", "made1.OnEnable", "made1.Start",
             "first.Update", "made2.Update", "made1.Update",
-        }, Recorder.Journal.FindAll(e => !e.EndsWith("PhysicsStep") && !e.EndsWith("AfterUpdate")));
+        }, Recorder.Journal.FindAll(e => !e.EndsWith("PhysicsStep", StringComparison.Ordinal) && !e.EndsWith("AfterUpdate", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -124,7 +124,7 @@ public sealed class LifecycleTests : IDisposable
         parent.SetActive(true);
         _host.Step();
         Assert.Equal(new[] { "child.OnEnable", "child.Update", "child.AfterUpdate" },
-            Recorder.Journal.FindAll(e => !e.EndsWith("PhysicsStep")));
+            Recorder.Journal.FindAll(e => !e.EndsWith("PhysicsStep", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -153,7 +153,7 @@ public sealed class LifecycleTests : IDisposable
 
         Recorder.Journal.Clear();
         _host.Step();
-        Assert.Empty(Recorder.Journal.FindAll(e => !e.EndsWith("PhysicsStep")));
+        Assert.Empty(Recorder.Journal.FindAll(e => !e.EndsWith("PhysicsStep", StringComparison.Ordinal)));
     }
 
     [Fact]

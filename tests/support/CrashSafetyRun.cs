@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Diagnostics;
 using System.IO;
 using Chainfall.Engine;
@@ -38,10 +39,10 @@ public static class CrashSafetyRun
                 int lastSaved = known, lastSaving = known;
                 void Note(string line)
                 {
-                    if (line.StartsWith(SaveLoopChild.Saving, StringComparison.Ordinal)) lastSaving = int.Parse(line[SaveLoopChild.Saving.Length..]);
+                    if (line.StartsWith(SaveLoopChild.Saving, StringComparison.Ordinal)) lastSaving = int.Parse(line[SaveLoopChild.Saving.Length..], CultureInfo.InvariantCulture);
                     else if (line.StartsWith(SaveLoopChild.Saved, StringComparison.Ordinal))
                     {
-                        lastSaved = int.Parse(line[SaveLoopChild.Saved.Length..]);
+                        lastSaved = int.Parse(line[SaveLoopChild.Saved.Length..], CultureInfo.InvariantCulture);
                         written++;
                     }
                 }

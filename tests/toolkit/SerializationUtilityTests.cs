@@ -39,7 +39,9 @@ public sealed class SerializationUtilityTests : IDisposable
         };
     }
 
-    private static string Fields(object value) => JsonSerializer.Serialize(value, new JsonSerializerOptions { IncludeFields = true });
+    private static readonly JsonSerializerOptions FieldsOptions = new() { IncludeFields = true };
+
+    private static string Fields(object value) => JsonSerializer.Serialize(value, FieldsOptions);
 
     private static byte[] Bytes(object graph, NrbfTypeNames? names = null)
     {

@@ -185,7 +185,7 @@ public static class NrbfReader
             _ => null,
         };
 
-        private static Array? Of<TElement>(SerializationRecord record) => record is SZArrayRecord<TElement> array ? array.GetArray() : null;
+        private static TElement?[]? Of<TElement>(SerializationRecord record) => record is SZArrayRecord<TElement> array ? array.GetArray() : null;
 
         private ClassRecord Class(SerializationRecord record, NrbfShape shape, string where)
         {

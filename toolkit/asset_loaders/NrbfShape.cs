@@ -28,6 +28,8 @@ internal readonly record struct NrbfMember(string Name, FieldInfo Field, NrbfSha
 /// </summary>
 internal sealed class NrbfShape
 {
+    private static readonly string[] ListMembers = { "_items", "_size", "_version" };
+
     /// <summary>The library the formatter named the runtime's own types with.</summary>
     public const string SystemLibrary = "mscorlib, Version=4.0.0.0, Culture=neutral, PublicKeyToken=b77a5c561934e089";
 
@@ -125,7 +127,7 @@ internal sealed class NrbfShape
             if (shape.Element.Kind is NrbfKind.Array) throw Unsupported(where, type, "lists of arrays are not supported");
             shape.Members = MembersOf(type, building);
             var names = shape.Members.Select(m => m.Name);
-            if (!names.SequenceEqual(new[] { "_items", "_size", "_version" }))
+            if (!names.SequenceEqual(ListMembers))
                 throw Unsupported(where, type, "this runtime's list does not have the formatter's members _items, _size and _version");
             shape.Create = () => Activator.CreateInstance(type)!;
             return shape;

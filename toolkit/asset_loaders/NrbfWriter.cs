@@ -17,7 +17,7 @@ namespace Corvalis.Utilities;
 /// record gives its members' names and types the first time its type appears and refers to that record afterwards;
 /// a list is the class of its three fields <c>_items</c> (its whole backing array), <c>_size</c> and <c>_version</c>.
 /// </remarks>
-public sealed class NrbfWriter
+public sealed class NrbfWriter : IDisposable
 {
     private const byte RecordClassWithId = 1;
     private const byte RecordSystemClassWithMembersAndTypes = 4;
@@ -71,12 +71,14 @@ public sealed class NrbfWriter
         if (shape.Kind is not NrbfKind.Object) throw new NotSupportedException($"A save's root must be a class or struct, not {root.GetType()}.");
         // Built whole in memory first, so a graph refused halfway leaves nothing written.
         using var buffer = new MemoryStream();
-        var writer = new NrbfWriter(buffer, names ?? NrbfTypeNames.Formatter);
+        using var writer = new NrbfWriter(buffer, names ?? NrbfTypeNames.Formatter);
         writer.WriteGraph(root, shape);
         buffer.Position = 0;
         buffer.CopyTo(stream);
         stream.Flush();
     }
+
+    void IDisposable.Dispose() => _out.Dispose();
 
     private void WriteGraph(object root, NrbfShape shape)
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Chainfall.Engine;
 
 namespace Corvalis.Automaton;
@@ -128,7 +129,7 @@ public abstract class AEnumContext<Triggers> : Behaviour where Triggers : struct
     private void ThrowException(Triggers trigger)
         => Log.Error("There's no event " + trigger + " for " + _currentState?.GetType().FullName, this);
 
-    private static Exception AlreadyAssigned(Triggers trigger) => new(string.Format("Event {0} already assigned.", trigger));
+    private static Exception AlreadyAssigned(Triggers trigger) => new(string.Format(CultureInfo.InvariantCulture, "Event {0} already assigned.", trigger));
 
     private T StateOnThisObject<T>() where T : AEnumContextState<Triggers>
         => GetComponent<T>() ?? throw new InvalidOperationException($"{Name} has no {typeof(T).Name} component for an edge of {GetType().Name}.");

@@ -26,7 +26,7 @@ public class TouchHandler : Behaviour
     }
 
     /// <summary>While true, every handler drops its touch each frame and reports nothing (not even a touch-up).</summary>
-    public static bool DisableAll;
+    public static bool DisableAll { get; set; }
 
     // The engine's vector equality: positions closer than this (squared) are the same position.
     private const float SamePositionSquared = 9.99999944e-11f;

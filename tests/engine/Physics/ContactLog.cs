@@ -10,12 +10,14 @@ public sealed class ContactLog : Behaviour
     public readonly List<Vector3> RelativeVelocities = new();
     public int Stays;
     public int StepsSeen;
+    public int EnterStep = -1;
 
     protected override void PhysicsStep() => StepsSeen++;
 
     protected override void OnCollisionEnter(Collision collision)
     {
         Journal.Add($"{Name}.Enter {collision.Collider.Name}");
+        EnterStep = StepsSeen;
         for (int i = 0; i < collision.ContactCount; i++) EnterNormals.Add(collision.GetContact(i).Normal);
         RelativeVelocities.Add(collision.RelativeVelocity);
     }

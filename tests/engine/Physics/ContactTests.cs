@@ -13,7 +13,7 @@ public sealed class ContactTests : PhysicsFixture
         var box = Box("box", new Vector3(0, 1.5f, 0));
         var boxLog = box.SceneObject.AddComponent<ContactLog>();
 
-        Run(1.5f);
+        Run(0.9f);
         Assert.Equal(new[] { "Ground.Enter box", "box.Enter Ground" }, ContactLog.Journal);
         Assert.All(boxLog.EnterNormals, n => Assert.True(n.Y > 0.99f, $"box normal {n}"));
         Assert.All(groundLog.EnterNormals, n => Assert.True(n.Y < -0.99f, $"ground normal {n}"));
@@ -22,10 +22,17 @@ public sealed class ContactTests : PhysicsFixture
         Assert.InRange(boxLog.RelativeVelocities[0].Y, -4.8f, -4.0f);
         Assert.Equal(-groundLog.RelativeVelocities[0], boxLog.RelativeVelocities[0]);
 
-        int stepsBefore = boxLog.StepsSeen, staysBefore = boxLog.Stays;
-        Run(0.5f);
-        Assert.Equal(boxLog.StepsSeen - stepsBefore, boxLog.Stays - staysBefore);
+        // A stay for every step while the box is awake, none once both sides sleep, and no exit for sleeping.
+        Assert.False(box.IsSleeping());
+        Assert.True(boxLog.Stays > 10);
+        Assert.Equal(boxLog.StepsSeen - boxLog.EnterStep, boxLog.Stays);
         Assert.Equal(groundLog.Stays, boxLog.Stays);
+        Run(2f);
+        Assert.True(box.IsSleeping());
+        int staysAsleep = boxLog.Stays;
+        Run(0.5f);
+        Assert.Equal(staysAsleep, boxLog.Stays);
+        Assert.Equal(2, ContactLog.Journal.Count);
 
         box.Position = new Vector3(0, 5, 0);
         Run(0.5f);

@@ -15,7 +15,11 @@ public abstract class PhysicsFixture : IDisposable
 
     protected HeadlessHost Host { get; private set; }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        Host.Dispose();
+        GC.SuppressFinalize(this);
+    }
 
     /// <summary>Starts again with a clean engine whose frames last <paramref name="seconds"/>.</summary>
     protected void UseFrameSeconds(float seconds)

@@ -269,9 +269,8 @@ public sealed class PushdownAutomatonTests
     [Fact]
     public void A_collection_needs_both_sets_and_its_enumeration_cannot_restart()
     {
-        var noSources = Assert.Throws<ArgumentNullException>(() => new TransitionCollection(null!));
-        Assert.Null(noSources.ParamName);
-        Assert.Null(Assert.Throws<ArgumentNullException>(() => new TransitionCollection(new HashSet<IState>(), null!)).ParamName);
+        Assert.Equal("sources", Assert.Throws<ArgumentNullException>(() => new TransitionCollection(null!)).ParamName);
+        Assert.Equal("exclude", Assert.Throws<ArgumentNullException>(() => new TransitionCollection(new HashSet<IState>(), null!)).ParamName);
 
         var collection = new TransitionCollection(new HashSet<IState> { _a, _b }, new HashSet<IState> { _b }).To(_c).ToPrevious("back");
         using var pairs = collection.GetEnumerator();

@@ -92,7 +92,7 @@ public class Node
 [Serializable]
 public class Decoy
 {
-    public static int Constructions;
+    public static int Constructions { get; set; }
 
     public Decoy() => Constructions++;
 

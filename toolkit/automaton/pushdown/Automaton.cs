@@ -20,9 +20,12 @@ public sealed class Automaton
     /// ("Invalid initialState reference.", "Invalid transitionTable reference.", "Invalid stack reference.").</exception>
     public Automaton(IState initialState, ITransitionTable transitionFunction, IStateStack stack)
     {
+        // The given API names the fault in the parameter name.
+#pragma warning disable CA2208
         InitialState = initialState ?? throw new ArgumentNullException("Invalid initialState reference.");
         _table = transitionFunction ?? throw new ArgumentNullException("Invalid transitionTable reference.");
         _stack = stack ?? throw new ArgumentNullException("Invalid stack reference.");
+#pragma warning restore CA2208
         CurrentState = initialState;
         Reset();
     }

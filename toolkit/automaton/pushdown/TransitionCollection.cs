@@ -84,7 +84,7 @@ public sealed class TransitionCollection : IEnumerable<(IState Source, ITransiti
 
     private void Init(IReadOnlySet<IState> sources, IReadOnlySet<IState> exclude)
     {
-        _sources = sources ?? throw new ArgumentNullException();
-        _exclude = exclude ?? throw new ArgumentNullException();
+        _sources = sources ?? throw new ArgumentNullException(nameof(sources));
+        _exclude = exclude ?? throw new ArgumentNullException(nameof(exclude));
     }
 }
