@@ -58,7 +58,7 @@ public sealed class GameHost
         {
             platform = _options.Headless
                 ? new HeadlessPlatform(_options.Width, _options.Height)
-                : new DesktopPlatform(new DesktopOptions(ProductName, _options.Width, _options.Height, _options.FullScreen, Audio: !_options.Mute));
+                : OpenWindow(content);
         }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
         {
@@ -78,6 +78,14 @@ public sealed class GameHost
             (loop.InputScript as IDisposable)?.Dispose();
         }
         return 0;
+    }
+
+    /// <summary>The window, titled and iconned as the content's window look says (the product name and no icon without one).</summary>
+    private DesktopPlatform OpenWindow(ContentLibrary content)
+    {
+        var look = System.IO.File.Exists(System.IO.Path.Combine(content.Root, WindowLook.FilePath)) ? content.LoadAsset<WindowLook>(WindowLook.FilePath) : null;
+        return new DesktopPlatform(new DesktopOptions(look?.Title ?? ProductName, _options.Width, _options.Height, _options.FullScreen, Audio: !_options.Mute,
+            Icon: look?.PaintIcon(), LeaveFullScreenKey: look?.LeaveFullScreenKey ?? KeyCode.Escape));
     }
 
     private void RunFrames(EngineLoop loop)

@@ -17,12 +17,12 @@ public static class Program
         ["tweens"] = TweenBenchmark.Run,
         ["pools"] = PoolBenchmark.Run,
         ["grid_bfs"] = GridBfsBenchmark.Run,
+        ["hint_ms_150_cells"] = HintBenchmark.Run,
         ["polyline_sample"] = PolylineBenchmark.Run,
         ["render_boxes"] = BoxesRenderBenchmark.Run,
         ["render_ratio"] = RenderRatioBenchmark.Run,
         ["showcase_alloc"] = ShowcaseAllocationBenchmark.Run,
-        ["toolkit_ui_alloc"] = ToolkitUiAllocationBenchmark.Run,
-        ["toolkit_draw_alloc"] = ToolkitDrawAllocationBenchmark.Run,
+        ["toolkit_scenes_alloc"] = ToolkitScenesAllocationBenchmark.Run,
         ["first_frame"] = FirstFrameBenchmark.Run,
         ["random_input"] = ReliabilityBenchmarks.RandomInput,
         ["bad_saves"] = ReliabilityBenchmarks.BadSaves,
@@ -34,7 +34,7 @@ public static class Program
     };
 
     /// <summary>Benchmarks that open a window; without a display they run again under xvfb-run.</summary>
-    private static readonly HashSet<string> NeedDisplay = new() { "render_boxes", "render_ratio", "showcase_alloc", "toolkit_ui_alloc", "first_frame" };
+    private static readonly HashSet<string> NeedDisplay = new() { "render_boxes", "render_ratio", "showcase_alloc", "toolkit_scenes_alloc", "first_frame" };
 
     public static int Main(string[] args)
     {

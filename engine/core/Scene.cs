@@ -13,6 +13,9 @@ public sealed class Scene
 
     public string Name { get; }
 
+    /// <summary>The scene's build index (<see cref="SceneManager.BuildIndexOf"/>), or -1 when no scene of its name is registered.</summary>
+    public int BuildIndex => SceneManager.BuildIndexOf(Name);
+
     public IReadOnlyList<SceneObject> RootObjects => _roots;
 
     internal List<SceneObject> RootList => _roots;

@@ -5,8 +5,8 @@ namespace Chainfall.Engine.Desktop;
 
 /// <summary>
 /// A native window through Raylib: resizable, high-density aware, multisampled, paced to the application's
-/// target frame rate. F11 toggles fullscreen, F3 the debug overlay. Losing focus or being minimised sends the
-/// pause notification (true) and coming back sends it (false); while minimised, frames go on (so the program
+/// target frame rate. F11 toggles fullscreen, the options' leave key (Esc) leaves it, F3 toggles the debug overlay.
+/// Losing focus or being minimised sends the pause notification (true) and coming back sends it (false); while minimised, frames go on (so the program
 /// still answers quit requests and signals) but nothing is drawn. Closing the window ends the loop, which then
 /// sends pause (true) and quit.
 /// </summary>
@@ -19,6 +19,7 @@ public sealed class DesktopPlatform : IPlatform
     private readonly UiRenderer _ui;
     private readonly DesktopAudioOutput? _audio;
     private readonly List<Camera> _cameras = new();
+    private readonly KeyCode _leaveFullScreenKey;
     private double _lastFrame = -1;
     private int _appliedFrameRate;
     private bool _hadFocus;
@@ -38,6 +39,8 @@ public sealed class DesktopPlatform : IPlatform
         MouseButtonQueue.Install();
         Rl.Raylib.SetWindowMinSize(180, 320);
         Rl.Raylib.SetExitKey(Rl.KeyboardKey.Null);
+        if (options.Icon is { } icon) SetIcon(icon);
+        _leaveFullScreenKey = options.LeaveFullScreenKey;
         if (options.FullScreen) Rl.Raylib.ToggleBorderlessWindowed();
         ApplyFrameRate();
 
@@ -81,7 +84,9 @@ public sealed class DesktopPlatform : IPlatform
         }
         UpdateScreen();
         DesktopInput.Read(devices);
-        if (devices.WasKeyPressed(KeyCode.F11)) Rl.Raylib.ToggleBorderlessWindowed();
+        if (devices.WasKeyPressed(KeyCode.F11)
+            || (Rl.Raylib.IsWindowState(Rl.ConfigFlags.BorderlessWindowMode) && devices.WasKeyPressed(_leaveFullScreenKey)))
+            Rl.Raylib.ToggleBorderlessWindowed();
         if (devices.WasKeyPressed(KeyCode.F3)) DebugOverlay.Visible = !DebugOverlay.Visible;
         TrackFocus(devices);
         return delta;
@@ -157,6 +162,18 @@ public sealed class DesktopPlatform : IPlatform
         _away = away;
         devices.CancelTouches = away;
         Application.NotifyPause(away);
+    }
+
+    /// <summary>Gives the window its icon; the texture's rows run from the bottom, an image's from the top.</summary>
+    private static unsafe void SetIcon(Texture2D icon)
+    {
+        var rows = new Color32[icon.Pixels.Length];
+        for (int y = 0; y < icon.Height; y++) Array.Copy(icon.Pixels, (icon.Height - 1 - y) * icon.Width, rows, y * icon.Width, icon.Width);
+        fixed (Color32* pixels = rows)
+        {
+            var image = new Rl.Image { Data = pixels, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = Rl.PixelFormat.UncompressedR8G8B8A8 };
+            Rl.Raylib.SetWindowIcon(image);
+        }
     }
 
     private static void WriteScreenshots()

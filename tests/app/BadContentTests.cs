@@ -56,6 +56,10 @@ public sealed class BadContentTests : IDisposable
         { "scenes/bad.scene.json", """{ "objects": [ { "name": "Themes", "components": [ { "type": "ThemeManager" } ] } ] }""", "scenes/bad.scene.json: Themes/ThemeManager.m_themes: required: no Theme is listed" },
         { "pools/bad.asset.json", """{ "type": "TransformPool" }""", "pools/bad.asset.json: m_objectPrefab: required: no Transform is set" },
         { "scenes/bad.scene.json", """{ "objects": [ { "name": "Label", "rect": { "anchor": "middle" } } ] }""", "scenes/bad.scene.json: Label.rect.anchor: " },
+        { "scenes/bad.scene.json", """{ "objects": [ { "id": "p", "name": "Play", "components": [ { "type": "DominoPath" }, { "type": "PathRestarter", "m_path": { "ref": "p" } } ] } ] }""", "scenes/bad.scene.json: Play/PathRestarter.m_touchManager: required: no TouchManager is set" },
+        // The window's look
+        { "window.asset.json", """{ "type": "WindowLook", "m_title": " " }""", "window.asset.json: m_title: the window needs a title" },
+        { "window.asset.json", """{ "type": "WindowLook", "m_leaveFullScreenKey": "Esc" }""", "window.asset.json: m_leaveFullScreenKey: " },
     };
 
     [Theory]
