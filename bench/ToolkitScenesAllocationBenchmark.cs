@@ -24,6 +24,7 @@ public static class ToolkitScenesAllocationBenchmark
     {
         new("toolkit_orbit", PlayOrbit, OrbitTurned),
         new("toolkit_character", PlayCharacter, CharacterAndBlockMoved),
+        new("toolkit_draw", PlayDraw, DrawnRunToppled),
         new("toolkit_ui", NoInput, AlwaysPlayed, FramesPerSecond: 60),
         new("toolkit_ui", NoInput, AlwaysPlayed, FramesPerSecond: 60, Development: true),
     };
@@ -115,5 +116,47 @@ public static class ToolkitScenesAllocationBenchmark
         else if (step <= 20 || step is > 110 and <= 130 || step is > 160 and <= 180)
             input.MoveMouse(input.MousePosition + new Vector2(way * 5, 0));
         else if (step is 90 or 131 or 181) input.ReleaseMouse();
+    }
+
+    // The pointer path of a drawn S on the ground and the first piece's foot, in pixels, worked out once the scene is loaded.
+    private static readonly Vector2[] s_drawPixels = new Vector2[91];
+    private static Vector2 s_firstPiecePixel;
+
+    private static Func<bool> DrawnRunToppled()
+    {
+        var camera = Camera.Main ?? throw new InvalidOperationException("toolkit_draw has no main camera.");
+        var run = SceneManager.ActiveScene.FindObjectOfType<DrawnDominoRun>() ?? throw new InvalidOperationException("toolkit_draw has no domino run.");
+        Vector2 Pixel(Vector3 world)
+        {
+            var screen = camera.WorldToScreenPoint(world);
+            return new Vector2(screen.X, screen.Y);
+        }
+        for (int i = 0; i < s_drawPixels.Length; i++)
+        {
+            float t = i / (float)(s_drawPixels.Length - 1);
+            s_drawPixels[i] = Pixel(new Vector3(1.4f * MathF.Sin(t * MathF.PI * 1.5f), 0, -1.2f + 4.8f * t));
+        }
+        s_firstPiecePixel = s_drawPixels[0];
+        return () => run.Pieces.Count > 1 && Vec3.Angle(Vector3.Transform(Vec3.Up, run.Pieces[0].Rotation), Vec3.Up) > 30;
+    }
+
+    // Every 600 frames: C clears the last run, a drag draws the S, the lift stands the pieces, a click on the first
+    // topples them, and they fall for the rest of the round.
+    private static void PlayDraw(ScriptedInput input, int frame)
+    {
+        int step = frame % 600;
+        if (step == 0) input.TapKey(KeyCode.C);
+        else if (step == 10)
+        {
+            input.MoveMouse(s_drawPixels[0]);
+            input.PressMouse();
+        }
+        else if (step > 10 && step - 10 < s_drawPixels.Length) input.MoveMouse(s_drawPixels[step - 10]);
+        else if (step - 10 == s_drawPixels.Length) input.ReleaseMouse();
+        else if (step == 160)
+        {
+            input.MoveMouse(s_firstPiecePixel);
+            input.ClickMouse();
+        }
     }
 }
