@@ -12,7 +12,7 @@ public static class FirstFrameBenchmark
     private const int Starts = 5;
     private const string FirstFrameLine = "First frame shown";
 
-    public static void Run(Action<string, double> report)
+    public static void Run(Report report)
     {
         var times = new List<double>();
         for (int i = 0; i <= Starts; i++)
@@ -21,7 +21,7 @@ public static class FirstFrameBenchmark
             if (i > 0) times.Add(ms);
         }
         times.Sort();
-        report("first_frame_ms", times[times.Count / 2]);
+        report.Value("first_frame_ms", times[times.Count / 2]);
     }
 
     private static double StartOnce()

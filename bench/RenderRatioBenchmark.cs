@@ -12,7 +12,7 @@ namespace Chainfall.Bench;
 /// </summary>
 public static class RenderRatioBenchmark
 {
-    public static void Run(Action<string, double> report)
+    public static void Run(Report report)
     {
         var content = GameContent.Open();
         var dataFolder = Path.Combine(Path.GetTempPath(), "chainfall-render-" + Guid.NewGuid().ToString("N"));
@@ -35,10 +35,10 @@ public static class RenderRatioBenchmark
             var drawn = renderers.Where(r => r.IsActiveAndEnabled && r.Mesh is not null).Select(r => r.Transform.LocalToWorldMatrix);
             using var raw = new RawBoxes(Camera.Main!, drawn);
             var (ours, rawMs) = raw.Compare(loop.RunFrame);
-            report("render_game_meshes", raw.Count);
-            report("render_game_ms_per_frame", ours);
-            report("render_raw_boxes_ms_per_frame", rawMs);
-            report("render_ratio_vs_raw", ours / rawMs);
+            report.Value("render_game_meshes", raw.Count);
+            report.Value("render_game_ms_per_frame", ours);
+            report.Value("render_raw_boxes_ms_per_frame", rawMs);
+            report.Value("render_ratio_vs_raw", ours / rawMs);
         }
         finally
         {
