@@ -26,6 +26,7 @@ public static class Program
         ["render_ratio"] = RenderRatioBenchmark.Run,
         ["showcase_alloc"] = ShowcaseAllocationBenchmark.Run,
         ["first_frame"] = FirstFrameBenchmark.Run,
+        ["cpu_cores"] = CpuCoresBenchmark.Run,
         ["random_input"] = ReliabilityBenchmarks.RandomInput,
         ["bad_saves"] = ReliabilityBenchmarks.BadSaves,
         ["crash_safety"] = ReliabilityBenchmarks.CrashSafety,
@@ -39,7 +40,7 @@ public static class Program
     };
 
     /// <summary>Benchmarks that open a window; without a display they run again under xvfb-run.</summary>
-    private static readonly HashSet<string> NeedDisplay = new() { "render_boxes", "render_ratio", "showcase_alloc", "first_frame" };
+    private static readonly HashSet<string> NeedDisplay = new() { "render_boxes", "render_ratio", "showcase_alloc", "first_frame", "cpu_cores" };
 
     public static int Main(string[] args)
     {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Threading;
 using Rl = Raylib_cs;
 
 namespace Chainfall.Engine.Desktop;
@@ -19,6 +20,7 @@ public sealed class DesktopPlatform : IPlatform
     private readonly UiRenderer _ui;
     private readonly DesktopAudioOutput? _audio;
     private readonly List<Camera> _cameras = new();
+    private readonly RedrawCheck _redraw = new();
     private double _lastFrame = -1;
     private int _appliedFrameRate;
     private bool _hadFocus;
@@ -95,6 +97,19 @@ public sealed class DesktopPlatform : IPlatform
             Rl.Raylib.PollInputEvents();
             _audio?.Pump();
             Rl.Raylib.WaitTime(1.0 / TargetFrameRate);
+            _redraw.Invalidate();
+            return;
+        }
+        DrawPasses.RunGui(scene);
+        DrawPasses.RunGizmos(scene);
+        if (!_redraw.NeedsDrawing(scene) && !DrawEveryFrame)
+        {
+            // The picture on screen is still this frame's: present nothing, keep events and sound flowing, and
+            // sleep out the rest of the frame instead of Raylib's partly busy wait.
+            Rl.Raylib.PollInputEvents();
+            _audio?.Pump();
+            double rest = 1.0 / TargetFrameRate - (_clock.Elapsed.TotalSeconds - _lastFrame);
+            if (rest > 0) Thread.Sleep(TimeSpan.FromSeconds(rest));
             return;
         }
         int width = Screen.Width, height = Screen.Height;
@@ -105,11 +120,7 @@ public sealed class DesktopPlatform : IPlatform
         _cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
         Rl.Raylib.ClearBackground(_cameras.Count > 0 ? SceneRenderer.ClearColor(_cameras[0]) : Rl.Color.Black);
         for (int i = 0; i < _cameras.Count; i++) _scene.Draw(scene, _cameras[i], width, height, drawSky: i == 0);
-
-        DrawPasses.RunGui(scene);
         _ui.Draw(scene, height);
-
-        DrawPasses.RunGizmos(scene);
         if (DebugOverlay.Visible)
         {
             if (Camera.Main is { } main) SceneRenderer.DrawGizmos(main);
@@ -121,6 +132,12 @@ public sealed class DesktopPlatform : IPlatform
         Rl.Raylib.EndDrawing();
         _audio?.Pump();
     }
+
+    /// <summary>
+    /// Draws every frame, even one that would show the picture already on screen (benchmarks measuring drawing).
+    /// Otherwise a frame in which nothing drawn changed and no input came is not drawn again.
+    /// </summary>
+    public bool DrawEveryFrame { get; set; }
 
     public void EndFrame() { }
 
@@ -153,6 +170,8 @@ public sealed class DesktopPlatform : IPlatform
         bool away = minimised || (_hadFocus && !focused);
         if (away == _away) return;
         _away = away;
+        // Coming back, the window may have been covered: draw it afresh.
+        _redraw.Invalidate();
         devices.CancelTouches = away;
         Application.NotifyPause(away);
     }
