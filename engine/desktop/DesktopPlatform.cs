@@ -102,7 +102,7 @@ public sealed class DesktopPlatform : IPlatform
         }
         DrawPasses.RunGui(scene);
         DrawPasses.RunGizmos(scene);
-        if (!_redraw.NeedsDrawing(scene) && !DrawEveryFrame)
+        if (!DrawEveryFrame && !_redraw.NeedsDrawing(scene))
         {
             // The picture on screen is still this frame's: present nothing, keep events and sound flowing, and
             // sleep out the rest of the frame instead of Raylib's partly busy wait.
