@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Threading.Tasks;
 using Chainfall.Engine;
 using Chainfall.Engine.Desktop;
 
@@ -23,16 +24,34 @@ public sealed class GameHost
     /// <summary>Runs the program and returns its exit code.</summary>
     public int Run()
     {
+        // Asking the OS when the process started takes a while the first time: it is done aside, for the first-frame line.
+        var started = Task.Run(ProcessStartTime);
         var content = GameContent.Open(_contentRoot);
-        var problems = content.CheckAll();
+        // The content is checked while the window opens (hidden until the check has passed): the two take about as long.
+        var checking = Task.Run(content.CheckAll);
+        bool windowOpen = false;
+        string? windowError = null;
+        if (!_options.CheckAssets && !_options.Headless && DesktopPlatform.HasDisplay)
+        {
+            try
+            {
+                DesktopPlatform.OpenEarly(DesktopOptions());
+                windowOpen = true;
+            }
+            catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
+            {
+                windowError = e.Message;
+            }
+        }
+        var problems = checking.GetAwaiter().GetResult();
         if (_options.CheckAssets || problems.Count > 0)
         {
+            if (windowOpen) DesktopPlatform.CloseEarly();
             foreach (var problem in problems) Console.Error.WriteLine(problem);
             if (problems.Count == 0) Console.WriteLine($"All content under {content.Root} is fine.");
             return problems.Count == 0 ? 0 : 1;
         }
-
-        EngineRuntime.Reset();
+EngineRuntime.Reset();
         GameRuntime.Reset();
         RecordingOverlaySwitch.OverlaysOn = _options.RecordingOverlays;
         Application.ProductName = ProductName;
@@ -44,16 +63,22 @@ public sealed class GameHost
         string scene = _options.Scene ?? StartScene;
         if (!SceneManager.IsRegistered(scene))
         {
+            if (windowOpen) DesktopPlatform.CloseEarly();
             Console.Error.WriteLine($"chainfall: no scene named '{scene}'; the scenes are {string.Join(", ", SceneManager.RegisteredNames)}");
             return 2;
         }
 
+        if (windowError is not null)
+        {
+            Console.Error.WriteLine($"chainfall: {windowError}");
+            return 1;
+        }
         IPlatform platform;
         try
         {
             platform = _options.Headless
                 ? new HeadlessPlatform(_options.Width, _options.Height)
-                : new DesktopPlatform(new DesktopOptions(ProductName, _options.Width, _options.Height, _options.FullScreen, Audio: !_options.Mute));
+                : new DesktopPlatform(DesktopOptions());
         }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
         {
@@ -67,14 +92,15 @@ public sealed class GameHost
             if (_options.Headless) Console.WriteLine($"{ProductName}: running headless, without a window.");
             var loop = new EngineLoop(platform);
             if (_options.Autoplay is { } levels) loop.InputScript = new AutoPlayer(levels);
-            SceneManager.LoadSceneNow(scene);
-            RunFrames(loop);
+            SceneManager.LoadSceneNow(scene);RunFrames(loop, started);
             (loop.InputScript as IDisposable)?.Dispose();
         }
         return 0;
     }
 
-    private void RunFrames(EngineLoop loop)
+    private DesktopOptions DesktopOptions() => new(ProductName, _options.Width, _options.Height, _options.FullScreen, Audio: !_options.Mute);
+
+    private void RunFrames(EngineLoop loop, Task<DateTime> started)
     {
         // The OS asking the program to end (a session closing, Ctrl+C) is handled like closing the window.
         bool signalled = false;
@@ -86,6 +112,12 @@ public sealed class GameHost
         using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, Close);
         using var interrupt = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGINT, Close);
 
+        void FirstFrameShown()
+        {
+            loop.Rendered -= FirstFrameShown;
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame shown {(DateTime.Now - started.Result).TotalMilliseconds:0} ms after the program started."));
+        }
+        loop.Rendered += FirstFrameShown;
         bool captured = false;
         while (!signalled && !Application.QuitRequested && !loop.Platform.CloseRequested && (_options.Frames is not { } frames || loop.FramesRun < frames))
         {
@@ -95,7 +127,6 @@ public sealed class GameHost
                 captured = true;
             }
             loop.RunFrame();
-            if (loop.FramesRun == 1) Log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame shown {StartUpMilliseconds():0} ms after the program started."));
         }
         if (_options.Screenshot is { } path && !captured && !loop.Platform.CloseRequested && !signalled)
         {
@@ -106,9 +137,9 @@ public sealed class GameHost
         loop.Shutdown();
     }
 
-    private static double StartUpMilliseconds()
+    private static DateTime ProcessStartTime()
     {
         using var self = System.Diagnostics.Process.GetCurrentProcess();
-        return (DateTime.Now - self.StartTime).TotalMilliseconds;
+        return self.StartTime;
     }
 }

@@ -29,14 +29,11 @@ public sealed class DesktopPlatform : IPlatform
     /// <summary>What Raylib may print of its own: warnings and errors.</summary>
     internal const Rl.TraceLogLevel RaylibLogLevel = Rl.TraceLogLevel.Warning;
 
+    /// <summary>The platform in its window: the one <see cref="OpenEarly"/> opened, or a new one.</summary>
     public DesktopPlatform(DesktopOptions options)
     {
-        if (!HasDisplay) throw new InvalidOperationException("no window can be opened: there is no X display (DISPLAY is not set; a Wayland desktop needs XWayland); run with --headless to play without one");
-        Rl.Raylib.SetTraceLogLevel(RaylibLogLevel);
-        // Always-run: Raylib would otherwise block in its event poll while the window is minimised.
-        Rl.Raylib.SetConfigFlags(Rl.ConfigFlags.ResizableWindow | Rl.ConfigFlags.Msaa4xHint | Rl.ConfigFlags.HighDpiWindow | Rl.ConfigFlags.AlwaysRunWindow);
-        Rl.Raylib.InitWindow(options.Width, options.Height, options.Title);
-        if (!Rl.Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (the display needs OpenGL 3.3)");
+        if (!Rl.Raylib.IsWindowReady()) Open(options, hidden: false);
+        else Rl.Raylib.ClearWindowState(Rl.ConfigFlags.HiddenWindow);
         MouseButtonQueue.Install();
         Rl.Raylib.SetWindowMinSize(180, 320);
         Rl.Raylib.SetExitKey(Rl.KeyboardKey.Null);
@@ -54,6 +51,32 @@ public sealed class DesktopPlatform : IPlatform
             AudioMixer.Output = _audio;
         }
         UpdateScreen();
+    }
+
+    /// <summary>
+    /// The first part of start-up, for the thread that will run the game while it does other work (checking the
+    /// content): opens the window hidden, while other threads find and rasterise the fonts. The platform made next
+    /// shows that window; <see cref="CloseEarly"/> closes it if none is to be made.
+    /// </summary>
+    public static void OpenEarly(DesktopOptions options) => Open(options, hidden: true);
+
+    /// <summary>Closes the window <see cref="OpenEarly"/> opened when the program ends before it is used.</summary>
+    public static void CloseEarly()
+    {
+        if (Rl.Raylib.IsWindowReady()) Rl.Raylib.CloseWindow();
+    }
+
+    /// <summary>Opens the window on this thread while other threads get the fonts ready.</summary>
+    private static void Open(DesktopOptions options, bool hidden)
+    {
+        if (!HasDisplay) throw new InvalidOperationException("no window can be opened: there is no X display (DISPLAY is not set; a Wayland desktop needs XWayland); run with --headless to play without one");
+        FontLibrary.PrepareInBackground();
+        Rl.Raylib.SetTraceLogLevel(RaylibLogLevel);
+        // Always-run: Raylib would otherwise block in its event poll while the window is minimised.
+        var flags = Rl.ConfigFlags.ResizableWindow | Rl.ConfigFlags.Msaa4xHint | Rl.ConfigFlags.HighDpiWindow | Rl.ConfigFlags.AlwaysRunWindow;
+        Rl.Raylib.SetConfigFlags(hidden ? flags | Rl.ConfigFlags.HiddenWindow : flags);
+        Rl.Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Rl.Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (the display needs OpenGL 3.3)");
     }
 
     /// <summary>
