@@ -10,7 +10,7 @@ public static class ShowcaseAllocationBenchmark
     {
         if (!report.AllocationRun) return;
         var content = GameContent.Open();
-        using var platform = BenchWindow.Open("showcase benchmark");
+        using var platform = BenchWindow.Open("showcase benchmark", drawEveryFrame: false);
         var loop = new EngineLoop(platform);
         content.RegisterScenes();
         SceneManager.LoadSceneNow("showcase");

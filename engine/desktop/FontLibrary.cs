@@ -17,7 +17,7 @@ internal sealed unsafe class FontLibrary : IDisposable
     private const int GlyphPadding = 4;
     private static readonly int[] Codepoints = Enumerable.Range(32, 255 - 32 + 1).ToArray();
     private static (Task<Glyphs?> Regular, Task<Glyphs?> Bold)? s_preparing;
-    private readonly bool _ownsRegular, _ownsBold;
+    private readonly Slot _regular, _bold;
 
     /// <summary>
     /// A font file's glyphs rasterised into an atlas image with its mipmaps: all the work of loading a font that needs
@@ -29,17 +29,51 @@ internal sealed unsafe class FontLibrary : IDisposable
     public static void PrepareInBackground()
         => s_preparing ??= (Task.Run(() => Rasterise(FindFont(bold: false))), Task.Run(() => Rasterise(FindFont(bold: true))));
 
-    public FontLibrary()
+    /// <summary>
+    /// One font, made into a texture when it is first used: the start-up screen draws before the font it does not
+    /// use is uploaded (or, when it was prepared on another thread, even waited for).
+    /// </summary>
+    private sealed class Slot(Task<Glyphs?> glyphs) : IDisposable
     {
-        var (regular, bold) = s_preparing ?? (Task.FromResult(Rasterise(FindFont(bold: false))), Task.FromResult(Rasterise(FindFont(bold: true))));
-        s_preparing = null;
-        (Regular, _ownsRegular) = Load(regular.GetAwaiter().GetResult());
-        (Bold, _ownsBold) = Load(bold.GetAwaiter().GetResult());
+        private Rl.Font _font;
+        private bool _loaded, _owned;
+
+        public Rl.Font Font
+        {
+            get
+            {
+                if (!_loaded)
+                {
+                    (_font, _owned) = Load(glyphs.GetAwaiter().GetResult());
+                    _loaded = true;
+                }
+                return _font;
+            }
+        }
+
+        public void Dispose()
+        {
+            if (_owned) Rl.Raylib.UnloadFont(_font);
+            else if (!_loaded && glyphs.GetAwaiter().GetResult() is { Data: not 0 } unused)
+            {
+                Rl.Raylib.UnloadFontData((Rl.GlyphInfo*)unused.Data, Codepoints.Length);
+                Rl.Raylib.MemFree((void*)unused.Rectangles);
+                Rl.Raylib.UnloadImage(unused.Atlas);
+            }
+        }
     }
 
-    public Rl.Font Regular { get; }
+    public FontLibrary()
+    {
+        var (regular, bold) = s_preparing ?? (Task.Run(() => Rasterise(FindFont(bold: false))), Task.Run(() => Rasterise(FindFont(bold: true))));
+        s_preparing = null;
+        _regular = new Slot(regular);
+        _bold = new Slot(bold);
+    }
 
-    public Rl.Font Bold { get; }
+    public Rl.Font Regular => _regular.Font;
+
+    public Rl.Font Bold => _bold.Font;
 
     public Rl.Font For(bool bold) => bold ? Bold : Regular;
 
@@ -148,7 +182,7 @@ internal sealed unsafe class FontLibrary : IDisposable
 
     public void Dispose()
     {
-        if (_ownsRegular) Rl.Raylib.UnloadFont(Regular);
-        if (_ownsBold) Rl.Raylib.UnloadFont(Bold);
+        _regular.Dispose();
+        _bold.Dispose();
     }
 }

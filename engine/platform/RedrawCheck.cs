@@ -132,8 +132,9 @@ public sealed class RedrawCheck
         }
         var labels = Gui.Labels;
         r.Add(labels.Count);
-        foreach (var label in labels)
+        for (int i = 0; i < labels.Count; i++)
         {
+            var label = labels[i];
             r.Add(label.ScreenRect);
             r.Add(label.Text);
             r.Add(label.FontSize);
