@@ -14,7 +14,7 @@ public static class HintBenchmark
     private const int Height = 15;
     private const int Paths = 400;
 
-    public static void Run(Action<string, double> report)
+    public static void Run(Report report)
     {
         var cells = Enumerable.Range(0, Width * Height).Select(i => new Coordinate2Int(i % Width, i / Width)).ToArray();
         var random = new Random(3);
@@ -22,26 +22,36 @@ public static class HintBenchmark
         while (paths.Count < Paths) paths.Add(RandomWalk(cells, random, random.Next(2, cells.Length)));
         foreach (var path in paths.Take(20)) PathHint.Find(cells, path);
 
-        double slowest = 0, total = 0, slowestDeadEnd = 0;
+        var slowest = new List<double>();
+        var mean = new List<double>();
+        var slowestDeadEnd = new List<double>();
         int deadEnds = 0;
         var clock = new Stopwatch();
-        foreach (var path in paths)
+        for (int repeat = 0; repeat < Report.Repeats; repeat++)
         {
-            clock.Restart();
-            var hint = PathHint.Find(cells, path) ?? throw new InvalidOperationException("A path on the board got no hint.");
-            double ms = clock.Elapsed.TotalMilliseconds;
-            slowest = Math.Max(slowest, ms);
-            total += ms;
-            if (hint.Keep < path.Length)
+            double worst = 0, total = 0, worstDeadEnd = 0;
+            deadEnds = 0;
+            foreach (var path in paths)
             {
-                deadEnds++;
-                slowestDeadEnd = Math.Max(slowestDeadEnd, ms);
+                clock.Restart();
+                var hint = PathHint.Find(cells, path) ?? throw new InvalidOperationException("A path on the board got no hint.");
+                double ms = clock.Elapsed.TotalMilliseconds;
+                worst = Math.Max(worst, ms);
+                total += ms;
+                if (hint.Keep < path.Length)
+                {
+                    deadEnds++;
+                    worstDeadEnd = Math.Max(worstDeadEnd, ms);
+                }
             }
+            slowest.Add(worst);
+            mean.Add(total / paths.Count);
+            slowestDeadEnd.Add(worstDeadEnd);
         }
-        report("hint_ms_150_cells", slowest);
-        report("hint_ms_150_cells_mean", total / paths.Count);
-        report("hint_ms_150_cells_dead_end", slowestDeadEnd);
-        report("hint_dead_ends_of_400_paths", deadEnds);
+        report.Speed("hint_ms_150_cells", slowest);
+        report.Speed("hint_ms_150_cells_mean", mean);
+        report.Speed("hint_ms_150_cells_dead_end", slowestDeadEnd);
+        report.Value("hint_dead_ends_of_400_paths", deadEnds);
     }
 
     private static Coordinate2Int[] RandomWalk(Coordinate2Int[] board, Random random, int length)

@@ -16,7 +16,7 @@ public static class RunnerBenchmark
     private const int PlayedLevels = 12;
     private const int BuiltLevels = 400;
 
-    public static void Run(Action<string, double> report)
+    public static void Run(Report report)
     {
         using var host = new HeadlessHost();
         SharedRandom.InitState(1);
@@ -42,13 +42,19 @@ public static class RunnerBenchmark
             bytes += allocated;
             frames++;
         }
-        report("runner_alloc_bytes_per_frame", (double)bytes / frames);
-        report("runner_running_frames_measured", frames);
+        report.Allocation("runner_alloc_bytes_per_frame", (double)bytes / frames);
+        report.Value("runner_running_frames_measured", frames);
+        if (report.AllocationRun) return;
 
         var builder = host.Scene.FindObjectOfType<LevelBuilder>()!;
         for (int level = 0; level < 50; level++) builder.Build(level);
-        var clock = Stopwatch.StartNew();
-        for (int level = 0; level < BuiltLevels; level++) builder.Build(level);
-        report("runner_level_build_ms", clock.Elapsed.TotalMilliseconds / BuiltLevels);
+        var samples = new List<double>();
+        for (int repeat = 0; repeat < Report.Repeats; repeat++)
+        {
+            var clock = Stopwatch.StartNew();
+            for (int level = 0; level < BuiltLevels; level++) builder.Build(level);
+            samples.Add(clock.Elapsed.TotalMilliseconds / BuiltLevels);
+        }
+        report.Speed("runner_level_build_ms", samples);
     }
 }

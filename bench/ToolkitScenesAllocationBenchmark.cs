@@ -29,8 +29,9 @@ public static class ToolkitScenesAllocationBenchmark
         new("toolkit_ui", NoInput, AlwaysPlayed, FramesPerSecond: 60, Development: true),
     };
 
-    public static void Run(Action<string, double> report)
+    public static void Run(Report report)
     {
+        if (!report.AllocationRun) return;
         var content = GameContent.Open();
         // The content check fills the asset loaders the UI scene shows.
         content.CheckAll();
@@ -54,10 +55,10 @@ public static class ToolkitScenesAllocationBenchmark
                 loop.RunFrame();
             }, warmupFrames: 480, measuredFrames: 960);
             if (!played()) throw new InvalidOperationException($"The scripted input did not play {run.Scene}.");
-            report(run.Scene + (run.Development ? "_dev" : "") + "_alloc_bytes_per_frame", result.BytesPerFrame);
+            report.Allocation(run.Scene + (run.Development ? "_dev" : "") + "_alloc_bytes_per_frame", result.BytesPerFrame);
             largest = Math.Max(largest, result.BytesPerFrame);
         }
-        report("toolkit_scenes_alloc_bytes_per_frame", largest);
+        report.Allocation("toolkit_scenes_alloc_bytes_per_frame", largest);
     }
 
     private static void NoInput(ScriptedInput input, int frame) { }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Threading;
 using Rl = Raylib_cs;
 
 namespace Chainfall.Engine.Desktop;
@@ -20,6 +21,7 @@ public sealed class DesktopPlatform : IPlatform
     private readonly DesktopAudioOutput? _audio;
     private readonly List<Camera> _cameras = new();
     private readonly KeyCode _leaveFullScreenKey;
+    private readonly RedrawCheck _redraw = new();
     private double _lastFrame = -1;
     private int _appliedFrameRate;
     private bool _hadFocus;
@@ -28,14 +30,11 @@ public sealed class DesktopPlatform : IPlatform
     /// <summary>What Raylib may print of its own: warnings and errors.</summary>
     internal const Rl.TraceLogLevel RaylibLogLevel = Rl.TraceLogLevel.Warning;
 
+    /// <summary>The platform in its window: the one <see cref="OpenEarly"/> opened, or a new one.</summary>
     public DesktopPlatform(DesktopOptions options)
     {
-        if (!HasDisplay) throw new InvalidOperationException("no window can be opened: there is no X display (DISPLAY is not set; a Wayland desktop needs XWayland); run with --headless to play without one");
-        Rl.Raylib.SetTraceLogLevel(RaylibLogLevel);
-        // Always-run: Raylib would otherwise block in its event poll while the window is minimised.
-        Rl.Raylib.SetConfigFlags(Rl.ConfigFlags.ResizableWindow | Rl.ConfigFlags.Msaa4xHint | Rl.ConfigFlags.HighDpiWindow | Rl.ConfigFlags.AlwaysRunWindow);
-        Rl.Raylib.InitWindow(options.Width, options.Height, options.Title);
-        if (!Rl.Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (the display needs OpenGL 3.3)");
+        if (!Rl.Raylib.IsWindowReady()) Open(options, hidden: false);
+        else Rl.Raylib.ClearWindowState(Rl.ConfigFlags.HiddenWindow);
         MouseButtonQueue.Install();
         Rl.Raylib.SetWindowMinSize(180, 320);
         Rl.Raylib.SetExitKey(Rl.KeyboardKey.Null);
@@ -55,6 +54,32 @@ public sealed class DesktopPlatform : IPlatform
             AudioMixer.Output = _audio;
         }
         UpdateScreen();
+    }
+
+    /// <summary>
+    /// The first part of start-up, for the thread that will run the game while it does other work (checking the
+    /// content): opens the window hidden, while other threads find and rasterise the fonts. The platform made next
+    /// shows that window; <see cref="CloseEarly"/> closes it if none is to be made.
+    /// </summary>
+    public static void OpenEarly(DesktopOptions options) => Open(options, hidden: true);
+
+    /// <summary>Closes the window <see cref="OpenEarly"/> opened when the program ends before it is used.</summary>
+    public static void CloseEarly()
+    {
+        if (Rl.Raylib.IsWindowReady()) Rl.Raylib.CloseWindow();
+    }
+
+    /// <summary>Opens the window on this thread while other threads get the fonts ready.</summary>
+    private static void Open(DesktopOptions options, bool hidden)
+    {
+        if (!HasDisplay) throw new InvalidOperationException("no window can be opened: there is no X display (DISPLAY is not set; a Wayland desktop needs XWayland); run with --headless to play without one");
+        FontLibrary.PrepareInBackground();
+        Rl.Raylib.SetTraceLogLevel(RaylibLogLevel);
+        // Always-run: Raylib would otherwise block in its event poll while the window is minimised.
+        var flags = Rl.ConfigFlags.ResizableWindow | Rl.ConfigFlags.Msaa4xHint | Rl.ConfigFlags.HighDpiWindow | Rl.ConfigFlags.AlwaysRunWindow;
+        Rl.Raylib.SetConfigFlags(hidden ? flags | Rl.ConfigFlags.HiddenWindow : flags);
+        Rl.Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Rl.Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (the display needs OpenGL 3.3)");
     }
 
     /// <summary>
@@ -100,6 +125,21 @@ public sealed class DesktopPlatform : IPlatform
             Rl.Raylib.PollInputEvents();
             _audio?.Pump();
             Rl.Raylib.WaitTime(1.0 / TargetFrameRate);
+            _redraw.Invalidate();
+            return;
+        }
+        DrawPasses.RunGui(scene);
+        // Labels the gizmo pass adds are drawn over the gizmos, the GUI's own under them with the UI.
+        int guiLabels = Gui.Labels.Count;
+        DrawPasses.RunGizmos(scene);
+        if (!DrawEveryFrame && !_redraw.NeedsDrawing(scene))
+        {
+            // The picture on screen is still this frame's: present nothing, keep events and sound flowing, and
+            // sleep out the rest of the frame instead of Raylib's partly busy wait.
+            Rl.Raylib.PollInputEvents();
+            _audio?.Pump();
+            double rest = 1.0 / TargetFrameRate - (_clock.Elapsed.TotalSeconds - _lastFrame);
+            if (rest > 0) Thread.Sleep(TimeSpan.FromSeconds(rest));
             return;
         }
         int width = Screen.Width, height = Screen.Height;
@@ -110,16 +150,11 @@ public sealed class DesktopPlatform : IPlatform
         _cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
         Rl.Raylib.ClearBackground(_cameras.Count > 0 ? SceneRenderer.ClearColor(_cameras[0]) : Rl.Color.Black);
         for (int i = 0; i < _cameras.Count; i++) _scene.Draw(scene, _cameras[i], width, height, drawSky: i == 0);
-
-        DrawPasses.RunGui(scene);
-        _ui.Draw(scene, height);
-
-        int labelsBeforeGizmos = Gui.Labels.Count;
-        DrawPasses.RunGizmos(scene);
+        _ui.Draw(scene, height, guiLabels);
         if (DebugOverlay.Visible)
         {
             if (Camera.Main is { } main) SceneRenderer.DrawGizmos(main);
-            _ui.DrawLabels(labelsBeforeGizmos);
+            _ui.DrawLabels(guiLabels, Gui.Labels.Count);
             Rl.Raylib.DrawFPS(10, 10);
         }
 
@@ -128,6 +163,12 @@ public sealed class DesktopPlatform : IPlatform
         Rl.Raylib.EndDrawing();
         _audio?.Pump();
     }
+
+    /// <summary>
+    /// Draws every frame, even one that would show the picture already on screen (benchmarks measuring drawing).
+    /// Otherwise a frame in which nothing drawn changed and no input came is not drawn again.
+    /// </summary>
+    public bool DrawEveryFrame { get; set; }
 
     public void EndFrame() { }
 
@@ -160,6 +201,8 @@ public sealed class DesktopPlatform : IPlatform
         bool away = minimised || (_hadFocus && !focused);
         if (away == _away) return;
         _away = away;
+        // Coming back, the window may have been covered: draw it afresh.
+        _redraw.Invalidate();
         devices.CancelTouches = away;
         Application.NotifyPause(away);
     }

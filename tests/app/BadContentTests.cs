@@ -87,4 +87,29 @@ public sealed class BadContentTests : IDisposable
         var line = lines[0];
         Assert.True(line.Length > expected.Length || !expected.EndsWith(": ", StringComparison.Ordinal), $"the line says nothing after \"{expected}\"");
     }
+
+    [SkippableFact]
+    public void In_a_window_run_a_broken_file_closes_the_window_opened_meanwhile_and_is_the_one_line()
+    {
+        // The window opens (hidden) while the content is checked, in this process: it needs a display of its own.
+        Skip.IfNot(Chainfall.Engine.Desktop.DesktopPlatform.HasDisplay, "needs DISPLAY in the test process (run under xvfb-run)");
+        var path = Path.Combine(_root, "levels", "bad.asset.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, """{ "type": "Level", "Cells": [] }""");
+        var previous = Console.Error;
+        var captured = new StringWriter();
+        Console.SetError(captured);
+        int code;
+        try
+        {
+            code = new GameHost(CommandLine.Parse(new[] { "--frames", "1", "--mute" }, out _)!, _root).Run();
+        }
+        finally
+        {
+            Console.SetError(previous);
+        }
+        Assert.Equal(1, code);
+        Assert.Equal("levels/bad.asset.json: Cells: a level needs at least 2 cells, its start cell and one to draw to, not 0", captured.ToString().Trim());
+        Assert.False(Raylib_cs.Raylib.IsWindowReady(), "the window opened for the run is still open");
+    }
 }
