@@ -35,7 +35,7 @@ public sealed class RunnerGame : Behaviour
     [Editable, Required] private AudioSource? m_hitAudio;
     [Editable, Tooltip("The frame-rate counter that F3 shows and hides.")] private SceneObject? m_frameRate;
     [Editable, Tooltip("How far into the start section the runner sets off.")] private float m_startDistance = 1;
-    [Editable, Min(0), Tooltip("Seconds the runner takes to glide to rest past the finish line.")] private float m_finishBrakeSeconds = 0.9f;
+    [Editable, Min(0), Tooltip("Seconds the runner takes to glide to rest past the finish line.")] private float m_finishBrakeSeconds = 0.5f;
     [Editable, Min(0), Tooltip("Seconds the runner takes to stop after running into an obstacle.")] private float m_hitBrakeSeconds = 0.12f;
     [Editable, Min(0), Tooltip("Seconds the stopped runner stays at the obstacle before the level restarts.")] private float m_hitPause = 0.4f;
     [Editable, Min(0), Tooltip("Seconds between the runner coming to rest past the finish and the window opening.")] private float m_windowDelay = 0.2f;
