@@ -1,6 +1,7 @@
 using System.Globalization;
 using Chainfall.Engine;
 using Corvalis.LevelManagement;
+using Corvalis.Miscellaneous;
 using Corvalis.Shake;
 using Corvalis.UI;
 using Corvalis.Utilities;
@@ -9,10 +10,11 @@ namespace Chainfall.App.Runner;
 
 /// <summary>
 /// The runner's flow. It builds the stored level (<see cref="PlayerUtility.PlayerLevel"/>, one-based) with the
-/// <see cref="LevelBuilder"/>, sets the runner going from the start of the line, and every frame checks the runner
-/// against the track: an obstacle shakes the camera, plays the hit sound and restarts the level (same sections,
-/// coins back); a coin pops a floating "+1" and plays the coin sound; reaching the end section stops the runner,
-/// stores the next level and opens the level window, whose next-level button calls <see cref="NextLevel"/>.
+/// <see cref="LevelBuilder"/>, sets the runner off from rest at the start of the line (its <see cref="Motor"/> ramps
+/// up to speed), and every frame checks the runner against the track: an obstacle shakes the camera, plays the hit
+/// sound, brakes the runner hard and, once it is at rest, restarts the level (same sections, coins back); a coin pops
+/// a floating "+1" and plays the coin sound; reaching the end section lets the runner glide to rest, stores the next
+/// level and opens the level window, whose next-level button calls <see cref="NextLevel"/>.
 /// </summary>
 public sealed class RunnerGame : Behaviour
 {
@@ -22,7 +24,7 @@ public sealed class RunnerGame : Behaviour
     [Editable, Required, Tooltip("The start section of the positioner: the runner sets off from its front.")] private LevelSection? m_start;
     [Editable, Required, Tooltip("The end section of the positioner: reaching it completes a level.")] private LevelSection? m_finish;
     [Editable, Required] private RunnerPlayer? m_player;
-    [Editable, Required, Tooltip("The component that moves the runner forward; it runs only while the runner does.")] private Behaviour? m_drive;
+    [Editable, Required, Tooltip("Drives the runner forward: its speed and ramp-up time are the run's.")] private Motor? m_motor;
     [Editable, Required] private Shaker? m_cameraShaker;
     [Editable, Required] private WindowUI? m_window;
     [Editable, Required] private Text? m_windowTitle;
@@ -33,13 +35,25 @@ public sealed class RunnerGame : Behaviour
     [Editable, Required] private AudioSource? m_hitAudio;
     [Editable, Tooltip("The frame-rate counter that F3 shows and hides.")] private SceneObject? m_frameRate;
     [Editable, Tooltip("How far into the start section the runner sets off.")] private float m_startDistance = 1;
-    [Editable, Min(0), Tooltip("Seconds between reaching the end and the window opening.")] private float m_windowDelay = 0.6f;
+    [Editable, Min(0), Tooltip("Seconds the runner takes to glide to rest past the finish line.")] private float m_finishBrakeSeconds = 0.5f;
+    [Editable, Min(0), Tooltip("Seconds the runner takes to stop after running into an obstacle.")] private float m_hitBrakeSeconds = 0.12f;
+    [Editable, Min(0), Tooltip("Seconds the stopped runner stays at the obstacle before the level restarts.")] private float m_hitPause = 0.4f;
+    [Editable, Min(0), Tooltip("Seconds between the runner coming to rest past the finish and the window opening.")] private float m_windowDelay = 0.2f;
 
     private readonly RunnerTrack m_track = new();
     private readonly List<string> m_coinTexts = new();
     private int m_level;
     private int m_coins;
     private float m_startZ;
+    private Phase m_phase = Phase.Finished;
+    private float m_restartIn;
+
+    private enum Phase
+    {
+        Running,
+        Stumbling,
+        Finished,
+    }
 
     /// <summary>Raised with the one-based level once it is built and the runner sets off.</summary>
     public event Action<int> OnLevelStarted = static _ => { };
@@ -53,8 +67,8 @@ public sealed class RunnerGame : Behaviour
     /// <summary>The level being played, one-based.</summary>
     public int Level => m_level;
 
-    /// <summary>True while the runner runs (not after the end was reached).</summary>
-    public bool Running { get; private set; }
+    /// <summary>True while the runner runs: not while it stops after a hit, nor once the end was reached.</summary>
+    public bool Running => m_phase == Phase.Running;
 
     /// <summary>Coins picked up since the level (re)started.</summary>
     public int Coins => m_coins;
@@ -66,7 +80,7 @@ public sealed class RunnerGame : Behaviour
     /// <summary>Builds the level after the one just completed (the next-level button's call).</summary>
     public void NextLevel()
     {
-        if (Running) return;
+        if (m_phase != Phase.Finished) return;
         m_window!.Close();
         Build(m_level + 1);
     }
@@ -85,7 +99,13 @@ public sealed class RunnerGame : Behaviour
 
     protected override void Update()
     {
-        if (!Running) return;
+        if (m_phase == Phase.Stumbling)
+        {
+            m_restartIn -= Time.DeltaTime;
+            if (m_restartIn <= 0) Run();
+            return;
+        }
+        if (m_phase != Phase.Running) return;
         var feet = m_player!.Transform.Position;
         if (m_track.Touching(feet, m_player.Size) is { } obstacle)
         {
@@ -108,25 +128,32 @@ public sealed class RunnerGame : Behaviour
         OnLevelStarted(level);
     }
 
-    /// <summary>Sets the runner off from the start with the level's coins and moving obstacles back as they began.</summary>
+    /// <summary>
+    /// Sets the runner off from the start with the level's coins and moving obstacles back as they began. The motor
+    /// is at rest here (a level starts after the glide past the finish, a restart after the stop at the obstacle),
+    /// so the runner ramps up from standing.
+    /// </summary>
     private void Run()
     {
         m_track.ResetCoins();
         m_track.RestartObstacles();
         m_coins = 0;
         m_coinLabel!.Value = CoinText(0);
-        m_player!.PlaceAt(m_startZ);
-        m_drive!.Enabled = true;
-        Running = true;
+        m_motor!.Position = m_player!.StandingAt(m_startZ);
+        m_motor.Move(Vec3.Forward);
+        m_phase = Phase.Running;
     }
 
     private void Hit(RunnerObstacle obstacle)
     {
         m_cameraShaker!.Shake();
         m_hitAudio!.Play();
+        Brake(m_hitBrakeSeconds);
+        m_phase = Phase.Stumbling;
+        // A frame more than the stop itself takes, so that the motor is surely at rest when the level restarts.
+        m_restartIn = m_hitBrakeSeconds + Math.Max(m_hitPause, Time.DeltaTime);
         Log.Info("Runner: level " + m_level.ToString(CultureInfo.InvariantCulture) + " restarted after hitting " + obstacle.Name + ".");
         OnHit(obstacle);
-        Run();
     }
 
     private void PickUp(RunnerCoin coin)
@@ -140,13 +167,21 @@ public sealed class RunnerGame : Behaviour
 
     private void Complete()
     {
-        Running = false;
-        m_drive!.Enabled = false;
+        m_phase = Phase.Finished;
+        Brake(m_finishBrakeSeconds);
         PlayerUtility.PlayerLevel = m_level + 1;
         m_windowTitle!.Value = "Level " + m_level.ToString(CultureInfo.InvariantCulture) + " complete!";
-        m_window!.Open(m_windowDelay);
+        // The window, and with it the next-level button, comes only once the runner is at rest.
+        m_window!.Open(m_finishBrakeSeconds + m_windowDelay);
         Log.Info("Runner: level " + m_level.ToString(CultureInfo.InvariantCulture) + " completed (coins: " + m_coins.ToString(CultureInfo.InvariantCulture) + ").");
         OnLevelCompleted(m_level);
+    }
+
+    /// <summary>Ramps the motor down to rest over <paramref name="seconds"/>.</summary>
+    private void Brake(float seconds)
+    {
+        m_motor!.SecondsToStop = seconds;
+        m_motor.Stop();
     }
 
     /// <summary>A little into the start section, which the positioner put at the front of the line.</summary>

@@ -5,7 +5,7 @@ namespace Chainfall.App.Runner;
 
 /// <summary>
 /// The runner's steering: its sideways position follows the <see cref="SwerveHandler"/> on its object across the
-/// track's lanes, and its height follows the ground of the track (ramps). Moving forward is left to the drive on
+/// track's lanes, and its height follows the ground of the track (ramps). Moving forward is left to the motor on
 /// the same object. The runner is a box of <see cref="Size"/> standing on its position.
 /// </summary>
 [RequireComponent(typeof(SwerveHandler))]
@@ -43,8 +43,8 @@ public sealed class RunnerPlayer : Behaviour
 
     private float HalfSteerWidth => (m_lanes - 1) * 0.5f * m_laneSpacing + m_overSteer;
 
-    /// <summary>Puts the runner at <paramref name="z"/> on the track, at its steered x and on the ground.</summary>
-    public void PlaceAt(float z) => Transform.Position = OnGround(SteeredX, z);
+    /// <summary>Where the runner stands at <paramref name="z"/> on the track: at its steered x and on the ground.</summary>
+    public Vector3 StandingAt(float z) => OnGround(SteeredX, z);
 
     protected override void OnCreate() => m_swerve = GetComponent<SwerveHandler>()!;
 

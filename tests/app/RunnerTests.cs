@@ -4,6 +4,7 @@ using System.Text.Json;
 using Chainfall.App.Runner;
 using Chainfall.Engine;
 using Chainfall.Testing;
+using Corvalis.Miscellaneous;
 using Corvalis.UI;
 using Corvalis.Utilities;
 
@@ -51,14 +52,65 @@ public sealed class RunnerTests : IDisposable
         Assert.NotEmpty(popups.Showing);
         Assert.Equal("Coins: 5", _host.Scene.Find("Coin label")!.GetComponent<Text>()!.Value);
         StepUntil("the middle block hit", () => hit is not null);
-
         Assert.Equal("Block middle", hit!.Name);
-        Assert.Equal(startZ, _game.Player.Transform.Position.Z, 3);
-        Assert.Equal((1, 0, true), (_game.Level, _game.Coins, _game.Running));
-        Assert.All(_game.Track.Coins, coin => Assert.True(coin.SceneObject.ActiveSelf));
+        Assert.False(_game.Running);
+        float hitZ = _game.Player.Transform.Position.Z;
         _host.Step(3);
         Assert.NotEqual(Vector3.Zero, camera.LocalPosition);
+
+        // The runner stops at the block instead of running through it, and only then does the level restart.
+        float stoppedZ = hitZ;
+        StepUntil("the level restarted", () =>
+        {
+            if (_game.Running) return true;
+            stoppedZ = _game.Player.Transform.Position.Z;
+            return false;
+        });
+        Assert.InRange(stoppedZ - hitZ, 0, _game.Player.Size.Z);
+        Assert.Equal(startZ, _game.Player.Transform.Position.Z, 3);
+        Assert.Equal((1, 0), (_game.Level, _game.Coins));
+        Assert.All(_game.Track.Coins, coin => Assert.True(coin.SceneObject.ActiveSelf));
         Assert.Equal(1, PlayerUtility.PlayerLevel);
+    }
+
+    [Fact]
+    public void The_runner_ramps_up_from_rest_and_glides_to_rest_inside_the_finish_before_the_window_opens()
+    {
+        var motor = _host.Scene.Find("Runner")!.GetComponent<Motor>()!;
+        var window = _host.Scene.Find("Level window")!.GetComponent<Canvas>()!;
+        float frame = 1f / 60;
+        float Z() => _game.Player.Transform.Position.Z;
+        float Advance()
+        {
+            float before = Z();
+            _host.Step();
+            return Z() - before;
+        }
+        using var player = new RunnerAutoPlayer(2);
+        _host.Loop.InputScript = player;
+        _host.Step();
+
+        Assert.InRange(Advance(), 0, motor.Speed * frame * 0.2f);
+        _host.StepSeconds(motor.SecondsToSpeed);
+        Assert.Equal(motor.Speed * frame, Advance(), 3);
+
+        StepUntil("level 1 completed", () => !_game.Running);
+        Assert.True(Advance() > 0);
+        float restZ = float.NaN;
+        StepUntil("the runner at rest", () =>
+        {
+            if (Advance() > 0) return false;
+            restZ = Z();
+            return true;
+        });
+        var finish = _host.Scene.Find("Finish section")!.GetComponent<Corvalis.LevelManagement.LevelSection>()!;
+        Assert.InRange(restZ, _game.Track.FinishZ, _game.Track.FinishZ + finish.Size.Z);
+        StepUntil("the level window open", () => window.Enabled);
+        Assert.Equal(restZ, Z());
+
+        // The next level sets off from standing too.
+        StepUntil("level 2 started", () => _game.Running);
+        Assert.InRange(Advance(), 0, motor.Speed * frame * 0.2f);
     }
 
     [Fact]
