@@ -9,6 +9,8 @@ public sealed class GameHost
 {
     public const string ProductName = "Chainfall";
     public const string StartScene = "startup";
+    /// <summary>The sound and the video a recording (--record) leaves in its folder.</summary>
+    public const string RecordedSound = "run.wav", RecordedVideo = "run.mp4";
 
     private readonly CommandLine _options;
     private readonly string? _contentRoot;
@@ -58,7 +60,8 @@ public sealed class GameHost
         {
             platform = _options.Headless
                 ? new HeadlessPlatform(_options.Width, _options.Height)
-                : new DesktopPlatform(new DesktopOptions(ProductName, _options.Width, _options.Height, _options.FullScreen, Audio: !_options.Mute));
+                // A recording runs off real time, so a device would stutter; its sound goes to the file instead.
+                : new DesktopPlatform(new DesktopOptions(ProductName, _options.Width, _options.Height, _options.FullScreen, Audio: !_options.Mute && _options.Record is null));
         }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
         {
@@ -69,6 +72,9 @@ public sealed class GameHost
         using (platform)
         {
             AudioMixer.Muted = _options.Mute;
+            var sound = _options.AudioOut is not null || _options.Record is not null ? new AudioRecording() : null;
+            AudioMixer.Recorder = sound;
+            if (_options.Record is not null && platform is DesktopPlatform desktop) desktop.FixedFrameSeconds = FrameRecording.FrameSeconds;
             if (_options.Headless) Console.WriteLine($"{ProductName}: running headless, without a window.");
             var loop = new EngineLoop(platform);
             if (_options.Autoplay is { } levels) loop.InputScript = new AutoPlayer(levels);
@@ -76,8 +82,20 @@ public sealed class GameHost
             SceneManager.LoadSceneNow(scene);
             RunFrames(loop);
             (loop.InputScript as IDisposable)?.Dispose();
+            if (sound is not null) SaveRecording(sound, loop.FramesRun);
         }
         return 0;
+    }
+
+    private void SaveRecording(AudioRecording sound, int frames)
+    {
+        // Relative names are the caller's working folder, as on the command line.
+        string soundFile = System.IO.Path.GetFullPath(_options.AudioOut ?? System.IO.Path.Combine(_options.Record!, RecordedSound));
+        bool saved = sound.Save(soundFile);
+        if (saved) Log.Info($"Sound written to {soundFile}.");
+        if (_options.Record is not { } folder) return;
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"{frames} frames written to {System.IO.Path.GetFullPath(folder)}."));
+        if (saved) FrameRecording.MakeVideo(folder, frames, soundFile);
     }
 
     private void RunFrames(EngineLoop loop)
@@ -92,6 +110,12 @@ public sealed class GameHost
         using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, Close);
         using var interrupt = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGINT, Close);
 
+        void RunFrame()
+        {
+            if (_options.Record is { } folder) ScreenCapture.CaptureFrame(FrameRecording.FramePath(folder, loop.FramesRun + 1));
+            loop.RunFrame();
+        }
+
         bool captured = false;
         while (!signalled && !Application.QuitRequested && !loop.Platform.CloseRequested && (_options.Frames is not { } frames || loop.FramesRun < frames))
         {
@@ -100,14 +124,14 @@ public sealed class GameHost
                 ScreenCapture.CaptureScreenshot(file);
                 captured = true;
             }
-            loop.RunFrame();
+            RunFrame();
             if (loop.FramesRun == 1) Log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame shown {StartUpMilliseconds():0} ms after the program started."));
         }
         if (_options.Screenshot is { } path && !captured && !loop.Platform.CloseRequested && !signalled)
         {
             // The run ended on its own: draw one more frame to have a picture of the end.
             ScreenCapture.CaptureScreenshot(path);
-            loop.RunFrame();
+            RunFrame();
         }
         loop.Shutdown();
     }

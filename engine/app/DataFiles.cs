@@ -4,7 +4,7 @@ using System.Text;
 namespace Chainfall.Engine;
 
 /// <summary>
-/// The one way the program writes its files (saves, stored settings, logs, screenshots). A name is taken relative
+/// The one way the program writes its files (saves, stored settings, logs, screenshots, recordings). A name is taken relative
 /// to the persistent data folder; a full path is used as it is. A write that fails is one warning naming the file and
 /// the reason, and play goes on: the same file does not warn again until a write to it has succeeded, and every
 /// later write is tried afresh, so one that can succeed does.
@@ -53,6 +53,28 @@ public static class DataFiles
 
     /// <summary>Replaces the file durably with the given bytes (see <see cref="Replace(string, Action{Stream})"/>).</summary>
     public static bool Replace(string fileName, byte[] bytes) => Replace(fileName, stream => stream.Write(bytes));
+
+    /// <summary>
+    /// Writes the file whole, in place and without the durable copy: for files made in bulk, one a frame (a recording's
+    /// pictures), where a crash may leave the last one cut short. False, with the warning, when refused.
+    /// </summary>
+    public static bool Write(string fileName, ReadOnlySpan<byte> bytes)
+    {
+        var path = PathOf(fileName);
+        try
+        {
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
+            using (var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None))
+                stream.Write(bytes);
+            Succeeded(path);
+            return true;
+        }
+        catch (Exception e) when (IsRefusal(e))
+        {
+            Failed(path, e);
+            return false;
+        }
+    }
 
     /// <summary>Adds text (UTF-8) to the end of the file, creating it when absent. False, with the warning, when refused.</summary>
     public static bool Append(string fileName, string text)
