@@ -56,22 +56,24 @@ public static class DataFiles
 
     /// <summary>
     /// Writes the file whole, in place and without the durable copy: for files made in bulk, one a frame (a recording's
-    /// pictures), where a crash may leave the last one cut short. False, with the warning, when refused.
+    /// pictures), where a crash may leave the last one cut short. Such files warn once for their folder rather than
+    /// once each. False, with the warning, when refused.
     /// </summary>
     public static bool Write(string fileName, ReadOnlySpan<byte> bytes)
     {
         var path = PathOf(fileName);
+        var folder = System.IO.Path.GetDirectoryName(path)!;
         try
         {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
+            Directory.CreateDirectory(folder);
             using (var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None))
                 stream.Write(bytes);
-            Succeeded(path);
+            Succeeded(folder);
             return true;
         }
         catch (Exception e) when (IsRefusal(e))
         {
-            Failed(path, e);
+            Failed(folder, path, e);
             return false;
         }
     }
@@ -126,9 +128,12 @@ public static class DataFiles
 
     private static void Succeeded(string path) => s_failing.Remove(path);
 
-    private static void Failed(string path, Exception e)
+    private static void Failed(string path, Exception e) => Failed(path, path, e);
+
+    /// <summary>Warns about <paramref name="path"/> unless <paramref name="key"/> (the file, or a bulk folder) already failed.</summary>
+    private static void Failed(string key, string path, Exception e)
     {
-        if (s_failing.Add(path)) Log.Warning($"{path} could not be written ({e.Message}); play goes on and the next write tries again.");
+        if (s_failing.Add(key)) Log.Warning($"{path} could not be written ({e.Message}); play goes on and the next write tries again.");
     }
 
     private static void TryDelete(string path)
