@@ -30,6 +30,7 @@ public static class Program
         ["physics_step"] = PhysicsBenchmarks.StepTime,
         ["physics_ratio"] = PhysicsBenchmarks.AdapterRatio,
         ["physics_alloc"] = PhysicsBenchmarks.Allocations,
+        ["record"] = RecordBenchmark.Run,
     };
 
     /// <summary>Benchmarks that open a window; without a display they run again under xvfb-run.</summary>
