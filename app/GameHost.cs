@@ -69,10 +69,12 @@ public sealed class GameHost
             return 1;
         }
 
+        AudioRecording? sound;
+        int framesRun;
         using (platform)
         {
             AudioMixer.Muted = _options.Mute;
-            var sound = _options.AudioOut is not null || _options.Record is not null ? new AudioRecording() : null;
+            sound = _options.AudioOut is not null || _options.Record is not null ? new AudioRecording() : null;
             AudioMixer.Recorder = sound;
             if (_options.Record is not null && platform is DesktopPlatform desktop) desktop.FixedFrameSeconds = FrameRecording.FrameSeconds;
             if (_options.Headless) Console.WriteLine($"{ProductName}: running headless, without a window.");
@@ -82,8 +84,10 @@ public sealed class GameHost
             SceneManager.LoadSceneNow(scene);
             RunFrames(loop);
             (loop.InputScript as IDisposable)?.Dispose();
-            if (sound is not null) SaveRecording(sound, loop.FramesRun);
+            framesRun = loop.FramesRun;
         }
+        // After the window has closed: making the video can take a while.
+        if (sound is not null) SaveRecording(sound, framesRun);
         return 0;
     }
 
