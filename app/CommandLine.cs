@@ -28,8 +28,9 @@ public sealed record CommandLine
                                unless --audio-out is given, and with ffmpeg on the PATH DIR/{GameHost.RecordedVideo}
           --dev                development mode: editor-only aids work and the gizmo overlay (F3) starts shown
 
-        Keys in the window: F11 switches between window and fullscreen; F3 shows or hides
-        the debug overlay (frames per second and the scene's gizmos).
+        Keys in the window: F11 switches between window and fullscreen, Esc leaves fullscreen;
+        F3 shows or hides the debug overlay (frames per second and the scene's gizmos);
+        H shows a hint, R clears the path back to the start cell, M switches the sound off and on.
 
         Saved progress and settings are kept in the user's data folder unless --data-dir is given:
           Linux     $XDG_DATA_HOME/{GameHost.ProductName}, which is ~/.local/share/{GameHost.ProductName} by default

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Threading.Tasks;
 using Chainfall.Engine;
 using Chainfall.Engine.Desktop;
 
@@ -9,6 +10,7 @@ public sealed class GameHost
 {
     public const string ProductName = "Chainfall";
     public const string StartScene = "startup";
+    public const string RunnerScene = "runner";
     /// <summary>The sound and the video a recording (--record) leaves in its folder.</summary>
     public const string RecordedSound = "run.wav", RecordedVideo = "run.mp4";
 
@@ -25,15 +27,35 @@ public sealed class GameHost
     /// <summary>Runs the program and returns its exit code.</summary>
     public int Run()
     {
+        // Asking the OS when the process started takes a while the first time: it is done aside, for the first-frame line.
+        var started = Task.Run(ProcessStartTime);
         var content = GameContent.Open(_contentRoot);
-        var problems = content.CheckAll();
+        // The window's look is read before the check starts on another thread: the content library is not shared between threads.
+        var window = _options.CheckAssets || _options.Headless ? null : WindowOptions(content);
+        // The content is checked while the window opens (hidden until the check has passed): the two take about as long.
+        var checking = Task.Run(content.CheckAll);
+        bool windowOpen = false;
+        string? windowError = null;
+        if (!_options.CheckAssets && !_options.Headless && DesktopPlatform.HasDisplay)
+        {
+            try
+            {
+                DesktopPlatform.OpenEarly(window!);
+                windowOpen = true;
+            }
+            catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
+            {
+                windowError = e.Message;
+            }
+        }
+        var problems = checking.GetAwaiter().GetResult();
         if (_options.CheckAssets || problems.Count > 0)
         {
+            if (windowOpen) DesktopPlatform.CloseEarly();
             foreach (var problem in problems) Console.Error.WriteLine(problem);
             if (problems.Count == 0) Console.WriteLine($"All content under {content.Root} is fine.");
             return problems.Count == 0 ? 0 : 1;
         }
-
         EngineRuntime.Reset();
         GameRuntime.Reset();
         RecordingOverlaySwitch.OverlaysOn = _options.RecordingOverlays;
@@ -51,17 +73,22 @@ public sealed class GameHost
         string scene = _options.Scene ?? StartScene;
         if (!SceneManager.IsRegistered(scene))
         {
+            if (windowOpen) DesktopPlatform.CloseEarly();
             Console.Error.WriteLine($"chainfall: no scene named '{scene}'; the scenes are {string.Join(", ", SceneManager.RegisteredNames)}");
             return 2;
         }
 
+        if (windowError is not null)
+        {
+            Console.Error.WriteLine($"chainfall: {windowError}");
+            return 1;
+        }
         IPlatform platform;
         try
         {
             platform = _options.Headless
                 ? new HeadlessPlatform(_options.Width, _options.Height)
-                // A recording runs off real time, so a device would stutter; its sound goes to the file instead.
-                : new DesktopPlatform(new DesktopOptions(ProductName, _options.Width, _options.Height, _options.FullScreen, Audio: !_options.Mute && _options.Record is null));
+                : new DesktopPlatform(window!);
         }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
         {
@@ -79,10 +106,10 @@ public sealed class GameHost
             if (_options.Record is not null && platform is DesktopPlatform desktop) desktop.FixedFrameSeconds = FrameRecording.FrameSeconds;
             if (_options.Headless) Console.WriteLine($"{ProductName}: running headless, without a window.");
             var loop = new EngineLoop(platform);
-            if (_options.Autoplay is { } levels) loop.InputScript = new AutoPlayer(levels);
+            if (_options.Autoplay is { } levels) loop.InputScript = scene == RunnerScene ? new Runner.RunnerAutoPlayer(levels) : new AutoPlayer(levels);
             else if (_options.Click is { } click) loop.InputScript = new ScriptedClick(new Vector2(click.X, click.Y), click.Frame);
             SceneManager.LoadSceneNow(scene);
-            RunFrames(loop);
+            RunFrames(loop, started);
             (loop.InputScript as IDisposable)?.Dispose();
             framesRun = loop.FramesRun;
         }
@@ -102,7 +129,29 @@ public sealed class GameHost
         if (saved) FrameRecording.MakeVideo(folder, frames, soundFile);
     }
 
-    private void RunFrames(EngineLoop loop)
+    /// <summary>
+    /// The window's options, titled and iconned as the content's window look says (the product name and no icon
+    /// without one, or when the look does not load: the content check then reports why).
+    /// </summary>
+    private DesktopOptions WindowOptions(ContentLibrary content)
+    {
+        WindowLook? look = null;
+        if (System.IO.File.Exists(System.IO.Path.Combine(content.Root, WindowLook.FilePath)))
+        {
+            try
+            {
+                look = content.LoadAsset<WindowLook>(WindowLook.FilePath);
+            }
+            catch (ContentException)
+            {
+            }
+        }
+        // A recording runs off real time, so a device would stutter; its sound goes to the file instead.
+        return new DesktopOptions(look?.Title ?? ProductName, _options.Width, _options.Height, _options.FullScreen, Audio: !_options.Mute && _options.Record is null,
+            Icon: look?.PaintIcon(), LeaveFullScreenKey: look?.LeaveFullScreenKey ?? KeyCode.Escape);
+    }
+
+    private void RunFrames(EngineLoop loop, Task<DateTime> started)
     {
         // The OS asking the program to end (a session closing, Ctrl+C) is handled like closing the window.
         bool signalled = false;
@@ -114,6 +163,12 @@ public sealed class GameHost
         using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, Close);
         using var interrupt = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGINT, Close);
 
+        void FirstFrameShown()
+        {
+            loop.Rendered -= FirstFrameShown;
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame shown {(DateTime.Now - started.Result).TotalMilliseconds:0} ms after the program started."));
+        }
+        loop.Rendered += FirstFrameShown;
         void RunFrame()
         {
             if (_options.Record is { } folder) ScreenCapture.CaptureFrame(FrameRecording.FramePath(folder, loop.FramesRun + 1));
@@ -129,7 +184,6 @@ public sealed class GameHost
                 captured = true;
             }
             RunFrame();
-            if (loop.FramesRun == 1) Log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame shown {StartUpMilliseconds():0} ms after the program started."));
         }
         if (_options.Screenshot is { } path && !captured && !loop.Platform.CloseRequested && !signalled)
         {
@@ -140,9 +194,9 @@ public sealed class GameHost
         loop.Shutdown();
     }
 
-    private static double StartUpMilliseconds()
+    private static DateTime ProcessStartTime()
     {
         using var self = System.Diagnostics.Process.GetCurrentProcess();
-        return (DateTime.Now - self.StartTime).TotalMilliseconds;
+        return self.StartTime;
     }
 }

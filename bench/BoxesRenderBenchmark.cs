@@ -8,7 +8,7 @@ public static class BoxesRenderBenchmark
 {
     private const int Boxes = 2000;
 
-    public static void Run(Action<string, double> report)
+    public static void Run(Report report)
     {
         using var platform = BenchWindow.Open("render benchmark");
         var loop = new EngineLoop(platform);
@@ -29,9 +29,9 @@ public static class BoxesRenderBenchmark
         }
 
         using var raw = new RawBoxes(camera, positions.Select(p => Matrix4x4.CreateTranslation(p)));
-        var (ours, rawMs) = raw.Compare(loop.RunFrame);
-        report("render_2000_boxes_ours_ms_per_frame", ours);
-        report("render_2000_boxes_raw_ms_per_frame", rawMs);
-        report("render_2000_boxes_ratio_vs_raw", ours / rawMs);
+        var ms = FrameComparison.MillisecondsPerFrame(new Action[] { loop.RunFrame, raw.DrawFrame });
+        report.Speed("render_2000_boxes_ours_ms_per_frame", ms[0]);
+        report.Speed("render_2000_boxes_raw_ms_per_frame", ms[1]);
+        report.Speed("render_2000_boxes_ratio_vs_raw", FrameComparison.Ratios(ms[0], ms[1]));
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Linq;
 
 namespace Chainfall.Bench;
 
@@ -8,22 +9,20 @@ public static class Display
     public static bool Available => Chainfall.Engine.Desktop.DesktopPlatform.HasDisplay;
 
     /// <summary>Runs this benchmark program again under a virtual display, passing its output through; returns its exit code.</summary>
-    public static int RerunUnderXvfb(string benchmark)
+    public static int RerunUnderXvfb(IEnumerable<string> arguments)
     {
-        var arguments = new List<string> { "-a", "-s", "-screen 0 1280x1024x24", Environment.ProcessPath! };
-        // Under the dotnet host the program is the assembly after it; an app host is the program itself.
-        bool viaHost = System.IO.Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet";
-        if (viaHost) arguments.Add(Environment.GetCommandLineArgs()[0]);
-        arguments.Add(benchmark);
+        var self = Program.Self([.. arguments]);
+        var start = new ProcessStartInfo("xvfb-run") { UseShellExecute = false };
+        foreach (var argument in new[] { "-a", "-s", "-screen 0 1280x1024x24", self.FileName }.Concat(self.ArgumentList)) start.ArgumentList.Add(argument);
         try
         {
-            using var process = Process.Start(new ProcessStartInfo("xvfb-run", arguments) { UseShellExecute = false })!;
+            using var process = Process.Start(start)!;
             process.WaitForExit();
             return process.ExitCode;
         }
         catch (System.ComponentModel.Win32Exception)
         {
-            Console.Error.WriteLine($"{benchmark}: needs a display or xvfb-run");
+            Console.Error.WriteLine($"{string.Join(' ', arguments)}: needs a display or xvfb-run");
             return 1;
         }
     }

@@ -1,3 +1,4 @@
+using System.Linq;
 using Chainfall.Engine;
 
 namespace Chainfall.Bench;
@@ -23,7 +24,7 @@ public static class EngineLoopBenchmark
         }
     }
 
-    public static void Run(Action<string, double> report)
+    public static void Run(Report report)
     {
         using var host = new HeadlessHost();
         for (int i = 0; i < 1000; i++)
@@ -31,8 +32,12 @@ public static class EngineLoopBenchmark
             var spinner = new SceneObject("spinner " + i).AddComponent<Spinner>();
             if (i % 10 == 0) spinner.StartCoroutine(spinner.Tick());
         }
-        var result = FrameMeter.Measure(() => host.Step(), warmupFrames: 600, measuredFrames: 3000);
-        report("engine_loop_1000_behaviours_alloc_bytes_per_frame", result.BytesPerFrame);
-        report("engine_loop_1000_behaviours_frames_per_s", result.FramesPerSecond);
+        if (report.AllocationRun)
+        {
+            report.Allocation("engine_loop_1000_behaviours_alloc_bytes_per_frame", FrameMeter.Measure(() => host.Step(), warmupFrames: 600, measuredFrames: 3000).BytesPerFrame);
+            return;
+        }
+        var runs = FrameMeter.Repeat(() => host.Step(), warmupFrames: 600, measuredFrames: 3000);
+        report.Speed("engine_loop_1000_behaviours_frames_per_s", runs.Select(r => r.FramesPerSecond).ToArray());
     }
 }

@@ -12,7 +12,7 @@ public static class GameAllocationBenchmark
 {
     public const int LargestLevel = 40;
 
-    public static void Run(Action<string, double> report)
+    public static void Run(Report report)
     {
         using var session = new GameSession(savedLevel: LargestLevel);
         session.Start();
@@ -20,7 +20,7 @@ public static class GameAllocationBenchmark
     }
 
     /// <summary>Plays the session's current level and reports "frame_alloc_bytes_{drawing,dropping,won}{suffix}".</summary>
-    public static void Measure(GameSession session, Action<string, double> report, string suffix)
+    public static void Measure(GameSession session, Report report, string suffix)
     {
         var solution = session.Solution();
         var path = session.Find<DominoPath>();
@@ -48,7 +48,7 @@ public static class GameAllocationBenchmark
         }
         var drawing = FrameMeter.Measure(DrawFrame, warmupFrames: cycle * 2, measuredFrames: cycle * 4);
         if (longest != forward + 1) throw new InvalidOperationException($"The drag drew {longest} of {forward + 1} cells.");
-        report("frame_alloc_bytes_drawing" + suffix, drawing.BytesPerFrame);
+        report.Allocation("frame_alloc_bytes_drawing" + suffix, drawing.BytesPerFrame);
 
         session.Release();
         session.Draw(solution);
@@ -56,11 +56,11 @@ public static class GameAllocationBenchmark
         session.Click(drop);
         // 4 (n - 1) + 1 pieces, one every 0.03 s: about 230 frames for the largest shipped level; measure inside them.
         var dropping = FrameMeter.Measure(() => session.Step(), warmupFrames: 20, measuredFrames: 150);
-        report("frame_alloc_bytes_dropping" + suffix, dropping.BytesPerFrame);
+        report.Allocation("frame_alloc_bytes_dropping" + suffix, dropping.BytesPerFrame);
 
         if (!session.StepUntil(() => AutoPlayer.VisibleButton("LoadNewLevel") is not null, maxFrames: 60 * 30))
             throw new InvalidOperationException("The won screen did not show.");
         var won = FrameMeter.Measure(() => session.Step(), warmupFrames: 60, measuredFrames: 300);
-        report("frame_alloc_bytes_won" + suffix, won.BytesPerFrame);
+        report.Allocation("frame_alloc_bytes_won" + suffix, won.BytesPerFrame);
     }
 }

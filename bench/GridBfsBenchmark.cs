@@ -1,3 +1,4 @@
+using System.Linq;
 using Chainfall.Engine;
 using Corvalis.Graphs;
 
@@ -12,24 +13,37 @@ public static class GridBfsBenchmark
 {
     private const int Size = 1000;
 
-    public static void Run(Action<string, double> report)
+    public static void Run(Report report)
     {
         var cells = Maze();
         var root = new Vector2Int(0, 0);
         var far = cells[^1];
 
-        var visitor = FrameMeter.Measure(() => GraphVisitor2D.Visit(cells, root, GraphTopology.Axis), warmupFrames: 3, measuredFrames: 10);
-        int visitorDistance = GraphVisitor2D.DistanceFromRoot[far];
-
+        void Visit() => GraphVisitor2D.Visit(cells, root, GraphTopology.Axis);
+        if (report.AllocationRun)
+        {
+            report.Allocation("grid_bfs_alloc_bytes_per_walk", FrameMeter.Measure(Visit, warmupFrames: 3, measuredFrames: 10).BytesPerFrame);
+            return;
+        }
         var baseline = new ArrayBfs();
-        var array = FrameMeter.Measure(() => baseline.Run(cells, root), warmupFrames: 3, measuredFrames: 10);
+        void Baseline() => baseline.Run(cells, root);
+        FrameMeter.Warm(Visit);
+        FrameMeter.Warm(Baseline);
+        int visitorDistance = GraphVisitor2D.DistanceFromRoot[far];
         if (baseline.DistanceTo(far) != visitorDistance)
             throw new InvalidOperationException($"the two searches disagree: {visitorDistance} and {baseline.DistanceTo(far)} steps");
 
-        report("grid_bfs_1000x1000_ms", visitor.MicrosecondsPerFrame / 1000.0);
-        report("grid_bfs_array_1000x1000_ms", array.MicrosecondsPerFrame / 1000.0);
-        report("grid_bfs_ratio_vs_array_bfs", visitor.MicrosecondsPerFrame / array.MicrosecondsPerFrame);
-        report("grid_bfs_alloc_bytes_per_walk", visitor.BytesPerFrame);
+        // The two in turn, so both see the same machine noise in each repeat.
+        var visitorMs = new List<double>();
+        var arrayMs = new List<double>();
+        for (int i = 0; i < Report.Repeats; i++)
+        {
+            visitorMs.Add(FrameMeter.Measure(Visit, warmupFrames: 0, measuredFrames: 10).MicrosecondsPerFrame / 1000.0);
+            arrayMs.Add(FrameMeter.Measure(Baseline, warmupFrames: 0, measuredFrames: 10).MicrosecondsPerFrame / 1000.0);
+        }
+        report.Speed("grid_bfs_1000x1000_ms", visitorMs);
+        report.Speed("grid_bfs_array_1000x1000_ms", arrayMs);
+        report.Speed("grid_bfs_ratio_vs_array_bfs", visitorMs.Zip(arrayMs, (v, a) => v / a).ToArray());
     }
 
     private static List<Vector2Int> Maze()

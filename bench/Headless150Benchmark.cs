@@ -18,19 +18,28 @@ public static class Headless150Benchmark
     private const int Width = 10;
     private const int Height = 15;
 
-    public static void Run(Action<string, double> report)
+    public static void Run(Report report)
     {
         var root = FixtureContent();
         try
         {
-            PlayOnce(root);
-            var (frames, seconds) = PlayOnce(root);
-            report("headless_frames_150", frames);
-            report("headless_frames_per_s_150", frames / seconds);
-
-            using var session = new GameSession(contentRoot: root);
-            StartWithWholeBoardInView(session);
-            GameAllocationBenchmark.Measure(session, report, "_150_cells");
+            if (report.AllocationRun)
+            {
+                using var session = new GameSession(contentRoot: root);
+                StartWithWholeBoardInView(session);
+                GameAllocationBenchmark.Measure(session, report, "_150_cells");
+                return;
+            }
+            int frames = 0;
+            FrameMeter.Warm(() => frames = PlayOnce(root).Frames);
+            var framesPerSecond = new List<double>();
+            for (int i = 0; i < Report.Repeats; i++)
+            {
+                var run = PlayOnce(root);
+                framesPerSecond.Add(run.Frames / run.Seconds);
+            }
+            report.Value("headless_frames_150", frames);
+            report.Speed("headless_frames_per_s_150", framesPerSecond);
         }
         finally
         {

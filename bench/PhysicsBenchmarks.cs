@@ -16,15 +16,27 @@ public static class PhysicsBenchmarks
     private const int Piles = 10, Height = 10, WarmupSteps = 30, MeasuredSteps = 300;
     private const float Step = 0.02f, Size = 0.5f;
 
-    public static void StepTime(Action<string, double> report) => report("physics_step_ms_1000_bodies", Measure().OursMs);
-
-    public static void AdapterRatio(Action<string, double> report)
+    public static void StepTime(Report report)
     {
-        var result = Measure();
-        report("physics_adapter_ratio_vs_raw", result.OursMs / result.RawMs);
+        if (!report.AllocationRun) report.Speed("physics_step_ms_1000_bodies", Repeated(static result => result.OursMs));
     }
 
-    public static void Allocations(Action<string, double> report) => report("physics_alloc_bytes_per_step", Measure().OurBytesPerStep);
+    public static void AdapterRatio(Report report)
+    {
+        if (!report.AllocationRun) report.Speed("physics_adapter_ratio_vs_raw", Repeated(static result => result.OursMs / result.RawMs));
+    }
+
+    public static void Allocations(Report report)
+    {
+        if (report.AllocationRun) report.Allocation("physics_alloc_bytes_per_step", Measure().OurBytesPerStep);
+    }
+
+    private static double[] Repeated(Func<Result, double> figure)
+    {
+        var samples = new double[Report.Repeats];
+        for (int i = 0; i < samples.Length; i++) samples[i] = figure(Measure());
+        return samples;
+    }
 
     private readonly record struct Result(double OursMs, double RawMs, double OurBytesPerStep);
 

@@ -1,3 +1,4 @@
+using System.Linq;
 using Chainfall.Engine;
 using Corvalis.Curves;
 
@@ -12,18 +13,18 @@ public static class PolylineBenchmark
 {
     private const int SamplesPerBatch = 100_000;
 
-    public static void Run(Action<string, double> report)
+    public static void Run(Report report)
     {
         foreach (int count in new[] { 100, 10_000, 1_000_000 })
         {
-            var (nanoseconds, bytes) = Measure(count);
+            var (nanoseconds, bytes) = Measure(count, report.AllocationRun);
             string suffix = count == 10_000 ? "" : $"_{count}_points";
-            report("polyline_sample_ns" + suffix, nanoseconds);
-            if (count == 10_000) report("polyline_sample_alloc_bytes", bytes);
+            report.Speed("polyline_sample_ns" + suffix, nanoseconds);
+            if (count == 10_000) report.Allocation("polyline_sample_alloc_bytes", bytes);
         }
     }
 
-    private static (double Nanoseconds, double Bytes) Measure(int count)
+    private static (double[] Nanoseconds, double Bytes) Measure(int count, bool allocationRun)
     {
         var random = new System.Random(count);
         var points = new List<Vector3>(count);
@@ -43,8 +44,8 @@ public static class PolylineBenchmark
         {
             for (int i = 0; i < SamplesPerBatch; i++) sink += line.EvaluatePositionByDistance(distances[i & 4095], modes[i % 3]);
         }
-        var result = FrameMeter.Measure(Batch, warmupFrames: 3, measuredFrames: 20);
+        var runs = allocationRun ? new[] { FrameMeter.Measure(Batch, warmupFrames: 3, measuredFrames: 20) } : FrameMeter.Repeat(Batch, warmupFrames: 3, measuredFrames: 20);
         GC.KeepAlive(sink);
-        return (result.MicrosecondsPerFrame * 1000.0 / SamplesPerBatch, result.BytesPerFrame / SamplesPerBatch);
+        return (runs.Select(r => r.MicrosecondsPerFrame * 1000.0 / SamplesPerBatch).ToArray(), runs[0].BytesPerFrame / SamplesPerBatch);
     }
 }

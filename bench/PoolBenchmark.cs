@@ -1,3 +1,4 @@
+using System.Linq;
 using Corvalis.Pools;
 
 namespace Chainfall.Bench;
@@ -25,7 +26,7 @@ public static class PoolBenchmark
         public void Return(Item item) => _free.Push(item);
     }
 
-    public static void Run(Action<string, double> report)
+    public static void Run(Report report)
     {
         var pool = new ObjectPool<Item>(() => new Item());
         var stack = new StackPool(() => new Item());
@@ -49,19 +50,22 @@ public static class PoolBenchmark
             }
         }
 
-        // Interleaved runs, the fastest of each kept: the two see the same machine noise.
-        var best = (pool: double.MaxValue, stack: double.MaxValue, bytes: double.MaxValue);
-        for (int run = 0; run < 3; run++)
+        if (report.AllocationRun)
         {
-            var pooled = FrameMeter.Measure(PoolBatch, warmupFrames: 100, measuredFrames: Batches);
-            var stacked = FrameMeter.Measure(StackBatch, warmupFrames: 100, measuredFrames: Batches);
-            best = (Math.Min(best.pool, pooled.MicrosecondsPerFrame), Math.Min(best.stack, stacked.MicrosecondsPerFrame),
-                Math.Min(best.bytes, pooled.BytesPerFrame));
+            report.Allocation("pool_alloc_bytes_per_op", FrameMeter.Measure(PoolBatch, warmupFrames: 100, measuredFrames: Batches).BytesPerFrame / PairsPerBatch);
+            return;
         }
-        double poolNs = best.pool * 1000 / PairsPerBatch;
-        double stackNs = best.stack * 1000 / PairsPerBatch;
-        report("pool_get_return_ns", poolNs);
-        report("pool_alloc_bytes_per_op", best.bytes / PairsPerBatch);
-        report("pool_ratio_vs_stack_pool", poolNs / stackNs);
+        // Interleaved runs: the two see the same machine noise in each repeat.
+        FrameMeter.Warm(PoolBatch, 100);
+        FrameMeter.Warm(StackBatch, 100);
+        var poolNs = new List<double>();
+        var stackNs = new List<double>();
+        for (int run = 0; run < Report.Repeats; run++)
+        {
+            poolNs.Add(FrameMeter.Measure(PoolBatch, warmupFrames: 0, measuredFrames: Batches).MicrosecondsPerFrame * 1000 / PairsPerBatch);
+            stackNs.Add(FrameMeter.Measure(StackBatch, warmupFrames: 0, measuredFrames: Batches).MicrosecondsPerFrame * 1000 / PairsPerBatch);
+        }
+        report.Speed("pool_get_return_ns", poolNs);
+        report.Speed("pool_ratio_vs_stack_pool", poolNs.Zip(stackNs, (p, s) => p / s).ToArray());
     }
 }

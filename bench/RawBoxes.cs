@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Linq;
 using Chainfall.Engine;
 using Rl = Raylib_cs;
@@ -7,7 +6,7 @@ namespace Chainfall.Bench;
 
 /// <summary>
 /// The yardstick of the render benchmarks: raw Raylib drawing one unlit cube per world matrix, one draw call each,
-/// with a Raylib camera placed like an engine camera; and the frame-by-frame comparison of a frame of ours with it.
+/// with a Raylib camera placed like an engine camera.
 /// </summary>
 public sealed class RawBoxes : IDisposable
 {
@@ -41,38 +40,6 @@ public sealed class RawBoxes : IDisposable
         foreach (var world in _worlds) Rl.Raylib.DrawMesh(_cube, _material, world);
         Rl.Raylib.EndMode3D();
         Rl.Raylib.EndDrawing();
-    }
-
-    /// <summary>
-    /// Median milliseconds per frame of ours and of the raw boxes, frame by frame in turn in the same window (each
-    /// frame is presented, which on a software renderer finishes its drawing), after a warm-up.
-    /// </summary>
-    public (double Ours, double Raw) Compare(Action ourFrame, int warmupFrames = 60, int measuredFrames = 600)
-    {
-        var ours = new List<double>();
-        var raw = new List<double>();
-        for (int frame = 0; frame < warmupFrames + measuredFrames; frame++)
-        {
-            double oursMs = Time(ourFrame);
-            double rawMs = Time(DrawFrame);
-            if (frame < warmupFrames) continue;
-            ours.Add(oursMs);
-            raw.Add(rawMs);
-        }
-        return (Median(ours), Median(raw));
-    }
-
-    private static double Time(Action frame)
-    {
-        var clock = Stopwatch.StartNew();
-        frame();
-        return clock.Elapsed.TotalMilliseconds;
-    }
-
-    private static double Median(List<double> values)
-    {
-        values.Sort();
-        return values[values.Count / 2];
     }
 
     private static Vector3 Mirror(Vector3 v) => new(-v.X, v.Y, v.Z);

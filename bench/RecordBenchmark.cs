@@ -7,20 +7,18 @@ namespace Chainfall.Bench;
 
 /// <summary>
 /// Milliseconds a frame of --record costs in the game scene being played by the built-in player: the frame itself,
-/// reading the picture back, encoding the PNG and writing it, with the sound recorded too. The median, lowest and
-/// highest of five runs of 120 frames, beside the same frames unrecorded (record_capture_ms_per_frame is the part the
-/// picture adds).
+/// reading the picture back, encoding the PNG and writing it, with the sound recorded too: runs of 120 frames, each
+/// beside the same number unrecorded (record_capture_ms_per_frame is the part the picture adds).
 /// </summary>
 public static class RecordBenchmark
 {
-    private const int Repeats = 5;
     private const int FramesPerRepeat = 120;
 
-    public static void Run(Action<string, double> report)
+    public static void Run(Report report)
     {
         if (!Display.Available)
         {
-            Display.RerunUnderXvfb("record");
+            Display.RerunUnderXvfb(new[] { "record" });
             return;
         }
         string folder = Path.Combine(Path.GetTempPath(), "chainfall-record-bench-" + Guid.NewGuid().ToString("N"));
@@ -48,18 +46,15 @@ public static class RecordBenchmark
             Frames(record: true);
 
             var recorded = new List<double>();
-            var plain = new List<double>();
-            for (int r = 0; r < Repeats; r++)
+            var added = new List<double>();
+            for (int r = 0; r < Report.Repeats; r++)
             {
-                recorded.Add(MillisecondsPerFrame(() => Frames(record: true)));
-                plain.Add(MillisecondsPerFrame(() => Frames(record: false)));
+                double withPictures = MillisecondsPerFrame(() => Frames(record: true));
+                recorded.Add(withPictures);
+                added.Add(withPictures - MillisecondsPerFrame(() => Frames(record: false)));
             }
-            recorded.Sort();
-            plain.Sort();
-            report("record_ms_per_frame", recorded[Repeats / 2]);
-            report("record_ms_per_frame_min", recorded[0]);
-            report("record_ms_per_frame_max", recorded[^1]);
-            report("record_capture_ms_per_frame", recorded[Repeats / 2] - plain[Repeats / 2]);
+            report.Speed("record_ms_per_frame", recorded);
+            report.Speed("record_capture_ms_per_frame", added);
             (loop.InputScript as IDisposable)?.Dispose();
         }
         finally

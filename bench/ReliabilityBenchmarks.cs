@@ -10,46 +10,46 @@ namespace Chainfall.Bench;
 /// </summary>
 public static class ReliabilityBenchmarks
 {
-    public static void RandomInput(Action<string, double> report)
+    public static void RandomInput(Report report)
     {
         var clock = Stopwatch.StartNew();
         var result = RandomInputRun.Run(events: 100_000, seed: 11);
-        report("random_input_events", result.Events);
-        report("random_input_frames", result.Frames);
-        report("random_input_levels_won", result.LevelsWon);
-        report("random_input_seconds", clock.Elapsed.TotalSeconds);
+        report.Value("random_input_events", result.Events);
+        report.Value("random_input_frames", result.Frames);
+        report.Value("random_input_levels_won", result.LevelsWon);
+        report.Value("random_input_seconds", clock.Elapsed.TotalSeconds);
         Problem(report, "random_input", result.Problem);
     }
 
-    public static void BadSaves(Action<string, double> report)
+    public static void BadSaves(Report report)
     {
         var result = BadSaveRun.Run(files: 10_000, seed: 12);
-        report("bad_saves_files", result.Files);
-        report("bad_saves_refused_with_one_warning", result.Warned);
-        report("bad_saves_still_readable", result.StillReadable);
+        report.Value("bad_saves_files", result.Files);
+        report.Value("bad_saves_refused_with_one_warning", result.Warned);
+        report.Value("bad_saves_still_readable", result.StillReadable);
         Problem(report, "bad_saves", result.Problem);
     }
 
-    public static void CrashSafety(Action<string, double> report)
+    public static void CrashSafety(Report report)
     {
         var result = CrashSafetyRun.Run(kills: 50, seed: 13, SaveLoopChild);
-        report("crash_safety_kills", result.Kills);
-        report("crash_safety_saves_written", result.SavesWritten);
+        report.Value("crash_safety_kills", result.Kills);
+        report.Value("crash_safety_saves_written", result.SavesWritten);
         Problem(report, "crash_safety", result.Problem);
     }
 
-    public static void Soak(Action<string, double> report)
+    public static void Soak(Report report)
     {
         var clock = Stopwatch.StartNew();
         var result = SoakRun.Run(levels: 1_000, baselineLevel: 100);
-        report("soak_levels", result.Levels);
-        report("soak_bytes_after_level_100", result.BytesAtBaseline);
-        report("soak_bytes_at_end", result.BytesAtEnd);
-        report("soak_memory_change_percent", result.MemoryChange * 100);
-        report("soak_cell_pool_size", result.CellPoolSize);
-        report("soak_marker_pool_size", result.MarkerPoolSize);
-        report("soak_largest_level_cells", result.LargestLevel);
-        report("soak_seconds", clock.Elapsed.TotalSeconds);
+        report.Value("soak_levels", result.Levels);
+        report.Value("soak_bytes_after_level_100", result.BytesAtBaseline);
+        report.Value("soak_bytes_at_end", result.BytesAtEnd);
+        report.Value("soak_memory_change_percent", result.MemoryChange * 100);
+        report.Value("soak_cell_pool_size", result.CellPoolSize);
+        report.Value("soak_marker_pool_size", result.MarkerPoolSize);
+        report.Value("soak_largest_level_cells", result.LargestLevel);
+        report.Value("soak_seconds", clock.Elapsed.TotalSeconds);
         Problem(report, "soak", result.Problem);
     }
 
@@ -57,9 +57,9 @@ public static class ReliabilityBenchmarks
     public static ProcessStartInfo SaveLoopChild(string dataFolder) =>
         new("dotnet", new[] { Path.Combine(AppContext.BaseDirectory, "Chainfall.Bench.dll"), Reliability.SaveLoopChild.Argument, dataFolder });
 
-    private static void Problem(Action<string, double> report, string run, string? problem)
+    private static void Problem(Report report, string run, string? problem)
     {
         if (problem is not null) Console.Error.WriteLine($"{run}: {problem}");
-        report(run + "_problems", problem is null ? 0 : 1);
+        report.Value(run + "_problems", problem is null ? 0 : 1);
     }
 }

@@ -1,73 +1,66 @@
 using System.IO;
 using System.Linq;
-using Chainfall.App;
 using Chainfall.Engine;
+using Rl = Raylib_cs;
 
 namespace Chainfall.Bench;
 
 /// <summary>
-/// The cost of a whole game frame in a window (scenery, the largest ordered level with its chain standing, shadows,
-/// UI) against raw Raylib drawing as many boxes as the frame has meshes, each with a mesh's world matrix, with the
-/// same camera.
+/// A whole game frame in a window (scenery, the largest ordered level with its chain standing, lit and shadowed,
+/// the sky; the UI turned off so that both sides show the same pixels) against two yardsticks drawn in turn with it
+/// in the same window: the same meshes with the same shader, shadow map and sky drawn by hand over Raylib
+/// (<see cref="RawLitScene"/>: what our engine adds over the drawing itself), and Raylib drawing as many unlit
+/// cubes, one call each (<see cref="RawBoxes"/>: what the shading costs, for information).
 /// </summary>
 public static class RenderRatioBenchmark
 {
-    public static void Run(Action<string, double> report)
+    public static void Run(Report report)
     {
-        var content = GameContent.Open();
-        var dataFolder = Path.Combine(Path.GetTempPath(), "chainfall-render-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dataFolder);
+        using var game = new WindowedGame(GameAllocationBenchmark.LargestLevel, paced: false, drawEveryFrame: true);
+        game.DrawPath();
+        game.HideUi();
+        game.Frames(60);
+
+        var scene = SceneManager.ActiveScene;
+        var camera = Camera.Main!;
+        using var samePixels = new RawLitScene(scene, camera, Light.Main!);
+        var drawn = scene.Registry.All<MeshRenderer>().Where(r => r.IsVisible && r.Mesh is not null).Select(r => r.Transform.LocalToWorldMatrix).ToList();
+        using var cubes = new RawBoxes(camera, drawn);
+        var ms = FrameComparison.MillisecondsPerFrame(new Action[] { game.Loop.RunFrame, samePixels.DrawFrame, cubes.DrawFrame });
+        report.Value("render_game_meshes", samePixels.Meshes);
+        report.Value("render_same_pixels_differing_percent", DifferingPercent(game, samePixels));
+        report.Speed("render_game_ms_per_frame", ms[0]);
+        report.Speed("render_same_pixels_ms_per_frame", ms[1]);
+        report.Speed("render_unlit_cubes_ms_per_frame", ms[2]);
+        report.Speed("render_overhead_ratio_same_pixels", FrameComparison.Ratios(ms[0], ms[1]));
+        report.Speed("render_cost_ratio_vs_unlit", FrameComparison.Ratios(ms[0], ms[2]));
+    }
+
+    /// <summary>The share of pixels whose colour differs by more than a step of rounding between our frame and the yardstick's.</summary>
+    private static unsafe double DifferingPercent(WindowedGame game, RawLitScene samePixels)
+    {
+        string file = Path.Combine(Path.GetTempPath(), "chainfall-render-" + Guid.NewGuid().ToString("N") + ".png");
+        ScreenCapture.CaptureScreenshot(file);
+        game.Loop.RunFrame();
+        var ours = Rl.Raylib.LoadImage(file);
+        File.Delete(file);
+        var theirs = samePixels.DrawFrame(capture: true)!.Value;
         try
         {
-            using var platform = BenchWindow.Open("render benchmark");
-            Application.SetPersistentDataPath(dataFolder);
-            SharedRandom.InitState(1);
-            new Serializer().SaveToPersistentDataPath(PlayerDataManager.PLAYER_DATA, new PlayerData { Level = GameAllocationBenchmark.LargestLevel });
-            var loop = new EngineLoop(platform) { UseScriptedInput = true };
-            content.RegisterScenes();
-            SceneManager.LoadSceneNow("game");
-            loop.RunFrame();
-            DrawTheWholePath(loop);
-            for (int i = 0; i < 60; i++) loop.RunFrame();
-
-            var renderers = new List<MeshRenderer>();
-            SceneManager.ActiveScene.FindObjectsOfType(renderers);
-            var drawn = renderers.Where(r => r.IsActiveAndEnabled && r.Mesh is not null).Select(r => r.Transform.LocalToWorldMatrix);
-            using var raw = new RawBoxes(Camera.Main!, drawn);
-            var (ours, rawMs) = raw.Compare(loop.RunFrame);
-            report("render_game_meshes", raw.Count);
-            report("render_game_ms_per_frame", ours);
-            report("render_raw_boxes_ms_per_frame", rawMs);
-            report("render_ratio_vs_raw", ours / rawMs);
+            if (ours.Width != theirs.Width || ours.Height != theirs.Height) return 100;
+            var a = Rl.Raylib.LoadImageColors(ours);
+            var b = Rl.Raylib.LoadImageColors(theirs);
+            int count = ours.Width * ours.Height, differing = 0;
+            for (int i = 0; i < count; i++)
+                if (Math.Abs(a[i].R - b[i].R) > 2 || Math.Abs(a[i].G - b[i].G) > 2 || Math.Abs(a[i].B - b[i].B) > 2) differing++;
+            Rl.Raylib.UnloadImageColors(a);
+            Rl.Raylib.UnloadImageColors(b);
+            return 100.0 * differing / count;
         }
         finally
         {
-            Directory.Delete(dataFolder, recursive: true);
+            Rl.Raylib.UnloadImage(ours);
+            Rl.Raylib.UnloadImage(theirs);
         }
-    }
-
-    /// <summary>Drags the pointer over a solution of the level, one frame a cell, as a player would.</summary>
-    private static void DrawTheWholePath(EngineLoop loop)
-    {
-        var scene = SceneManager.ActiveScene;
-        var level = scene.FindObjectOfType<LevelDatabase>()!.GetLevel(scene.FindObjectOfType<PlayerDataManager>()!.CurrentLevel);
-        var solution = PathSolver.Solve(level.Cells, level.StartingCell, out var why) ?? throw new InvalidOperationException(why);
-        var camera = Camera.Main!;
-        Vector2 Pixel(Coordinate2Int cell)
-        {
-            var s = camera.WorldToScreenPoint(DominoUtils.CoordinateToWorldPos(cell));
-            return new Vector2(s.X, s.Y);
-        }
-        loop.ScriptedInput.MoveMouse(Pixel(solution[0]));
-        loop.ScriptedInput.PressMouse();
-        loop.RunFrame();
-        foreach (var cell in solution.Skip(1))
-        {
-            loop.ScriptedInput.MoveMouse(Pixel(cell));
-            loop.RunFrame();
-        }
-        loop.ScriptedInput.ReleaseMouse();
-        loop.RunFrame();
-        if (!scene.FindObjectOfType<DominoPath>()!.Completed()) throw new InvalidOperationException("The drag did not complete the path.");
     }
 }

@@ -1,3 +1,4 @@
+using System.Linq;
 using Chainfall.Engine;
 using Corvalis.Interpolation;
 
@@ -6,7 +7,7 @@ namespace Chainfall.Bench;
 /// <summary>10,000 running, wrapping tweens of two interpolators each, updated once per frame.</summary>
 public static class TweenBenchmark
 {
-    public static void Run(Action<string, double> report)
+    public static void Run(Report report)
     {
         using var host = new HeadlessHost();
         var tweens = new List<Tween<Vector3>>(10_000);
@@ -26,9 +27,8 @@ public static class TweenBenchmark
         {
             for (int i = 0; i < tweens.Count; i++) tweens[i].Update(1f / 60f);
         }
-        var result = FrameMeter.Measure(Frame, warmupFrames: 120, measuredFrames: 600);
-        report("tweens_10000_alloc_bytes_per_frame", result.BytesPerFrame);
-        report("tweens_10000_update_us_per_frame", result.MicrosecondsPerFrame);
+        if (report.AllocationRun) report.Allocation("tweens_10000_alloc_bytes_per_frame", FrameMeter.Measure(Frame, warmupFrames: 120, measuredFrames: 600).BytesPerFrame);
+        else report.Speed("tweens_10000_update_us_per_frame", FrameMeter.Repeat(Frame, warmupFrames: 120, measuredFrames: 600).Select(r => r.MicrosecondsPerFrame).ToArray());
         GC.KeepAlive(sink);
     }
 }

@@ -92,9 +92,19 @@ internal static class ValueReader
 
     private static bool ReadEnum(JsonElement json, Type type, string path, ReadContext context, out object? value)
     {
-        if (json.ValueKind == JsonValueKind.String && Enum.TryParse(type, json.GetString(), ignoreCase: false, out var parsed) && Enum.IsDefined(type, parsed!))
+        if (json.ValueKind == JsonValueKind.String && json.GetString() is { } text
+            && Enum.TryParse(type, text, ignoreCase: false, out var parsed) && (Enum.IsDefined(type, parsed!) || IsSetOfFlagNames(type, text)))
             return Ok(parsed, out value);
         return Fail(context, path, $"expected one of {string.Join(", ", Enum.GetNames(type))}, got {Show(json)}", out value);
+    }
+
+    // A set of flags is written as its names with commas between them ("Depth, DepthNormals"); numbers stay refused.
+    private static bool IsSetOfFlagNames(Type type, string text)
+    {
+        if (!type.IsDefined(typeof(FlagsAttribute), inherit: false)) return false;
+        foreach (var name in text.Split(','))
+            if (!Enum.IsDefined(type, name.Trim())) return false;
+        return true;
     }
 
     private static bool ReadFloats(JsonElement json, int count, string path, ReadContext context, Func<float[], object> make, out object? value)

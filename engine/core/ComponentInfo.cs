@@ -20,11 +20,11 @@ internal sealed class ComponentInfo
 
         if (typeof(Behaviour).IsAssignableFrom(type))
         {
-            HasUpdate = Overrides(type, "Update");
-            HasAfterUpdate = Overrides(type, "AfterUpdate");
-            HasPhysicsStep = Overrides(type, "PhysicsStep");
-            HasGizmos = Overrides(type, "OnDrawGizmos");
-            HasGui = Overrides(type, "OnGui");
+            HasUpdate = Declares(type, "Update");
+            HasAfterUpdate = Declares(type, "AfterUpdate");
+            HasPhysicsStep = Declares(type, "PhysicsStep");
+            HasGizmos = Declares(type, "OnDrawGizmos");
+            HasGui = Declares(type, "OnGui");
         }
         EditableFields = Editable.FieldsOf(type);
     }
@@ -43,7 +43,18 @@ internal sealed class ComponentInfo
     public bool HasGui { get; }
     public IReadOnlyList<EditableField> EditableFields { get; }
 
-    private static bool Overrides(Type type, string name)
+    /// <summary>Whether the type overrides the hook of a per-frame phase.</summary>
+    public bool Overrides(LifecyclePhase phase) => phase switch
+    {
+        LifecyclePhase.PhysicsStep => HasPhysicsStep,
+        LifecyclePhase.Update => HasUpdate,
+        LifecyclePhase.AfterUpdate => HasAfterUpdate,
+        LifecyclePhase.Gui => HasGui,
+        LifecyclePhase.Gizmos => HasGizmos,
+        _ => false,
+    };
+
+    private static bool Declares(Type type, string name)
     {
         var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
         return method is not null && method.DeclaringType != typeof(Behaviour);

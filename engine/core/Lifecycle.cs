@@ -104,6 +104,7 @@ internal static class Lifecycle
         if (behaviour.Enabled && !behaviour.EnableDelivered && !behaviour.IsDestroyed && behaviour.SceneObject.ActiveInHierarchy)
         {
             behaviour.EnableDelivered = true;
+            if (!behaviour.Started) behaviour.SceneObject.Scene.Behaviours.StartsPending = true;
             Call(behaviour, static b => b.OnEnable());
         }
     }

@@ -13,6 +13,9 @@ public sealed class Scene
 
     public string Name { get; }
 
+    /// <summary>The scene's build index (<see cref="SceneManager.BuildIndexOf"/>), or -1 when no scene of its name is registered.</summary>
+    public int BuildIndex => SceneManager.BuildIndexOf(Name);
+
     public IReadOnlyList<SceneObject> RootObjects => _roots;
 
     internal List<SceneObject> RootList => _roots;
@@ -166,8 +169,8 @@ public sealed class Scene
 
     internal void RunPhase(LifecyclePhase phase)
     {
-        var list = Behaviours;
-        list.BeginIteration();
+        var list = Behaviours.In(phase);
+        Behaviours.BeginIteration();
         try
         {
             for (int i = 0; i < list.Count; i++)
@@ -175,12 +178,12 @@ public sealed class Scene
                 var b = list[i];
                 if (!b.EnableDelivered || !b.Registered) continue;
                 if (phase != LifecyclePhase.Gizmos && !b.Started) continue;
-                if (Overrides(b.Info, phase)) Lifecycle.Call(b, phase, s_runPhase);
+                Lifecycle.Call(b, phase, s_runPhase);
             }
         }
         finally
         {
-            list.EndIteration();
+            Behaviours.EndIteration();
         }
     }
 
@@ -197,20 +200,12 @@ public sealed class Scene
     };
 
     // Behaviours that do not override a phase's hook are not called for it at all.
-    private static bool Overrides(ComponentInfo info, LifecyclePhase phase) => phase switch
-    {
-        LifecyclePhase.PhysicsStep => info.HasPhysicsStep,
-        LifecyclePhase.Update => info.HasUpdate,
-        LifecyclePhase.AfterUpdate => info.HasAfterUpdate,
-        LifecyclePhase.Gui => info.HasGui,
-        LifecyclePhase.Gizmos => info.HasGizmos,
-        _ => false,
-    };
-
     /// <summary>Calls Start on every enabled behaviour that has not started, including ones created by those calls.</summary>
     internal void RunStarts()
     {
         var list = Behaviours;
+        if (!list.StartsPending) return;
+        list.StartsPending = false;
         for (int pass = 0; pass < 16; pass++)
         {
             bool any = false;
@@ -232,6 +227,8 @@ public sealed class Scene
             }
             if (!any) return;
         }
+        // Starts still creating behaviours after every pass: look again next frame.
+        list.StartsPending = true;
     }
 
     /// <summary>Pause and quit notifications reach every created behaviour on an active object, enabled or not.</summary>

@@ -3,10 +3,12 @@ namespace Chainfall.Engine;
 /// <summary>
 /// Named scenes. A scene is registered with a builder that returns its root objects detached; loading
 /// replaces the active scene at the end of the frame, keeping roots marked <see cref="SceneObject.KeepOnSceneLoad"/>.
+/// Each name also has a build index: its place in the order of first registration, from 0.
 /// </summary>
 public static class SceneManager
 {
     private static readonly Dictionary<string, Func<IReadOnlyList<SceneObject>>> s_builders = new();
+    private static readonly List<string> s_buildOrder = new();
     private static string? s_pendingLoad;
 
     public static Scene ActiveScene { get; private set; } = new("Untitled");
@@ -17,7 +19,23 @@ public static class SceneManager
     public static void Register(string name, Func<IReadOnlyList<SceneObject>> buildRoots)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
-        s_builders[name] = buildRoots ?? throw new ArgumentNullException(nameof(buildRoots));
+        ArgumentNullException.ThrowIfNull(buildRoots);
+        if (!s_builders.ContainsKey(name)) s_buildOrder.Add(name);
+        s_builders[name] = buildRoots;
+    }
+
+    /// <summary>How many scenes are registered, so build indices run from 0 to this minus one.</summary>
+    public static int SceneCount => s_buildOrder.Count;
+
+    /// <summary>The build index of a registered scene, or -1 for a name never registered.</summary>
+    public static int BuildIndexOf(string name) => s_buildOrder.IndexOf(name);
+
+    /// <summary>Asks for the scene with this build index to replace the active one at the end of this frame.</summary>
+    public static void LoadScene(int buildIndex)
+    {
+        if (buildIndex < 0 || buildIndex >= s_buildOrder.Count)
+            throw new ArgumentOutOfRangeException(nameof(buildIndex), buildIndex, $"No scene has build index {buildIndex}; {s_buildOrder.Count} scenes are registered.");
+        s_pendingLoad = s_buildOrder[buildIndex];
     }
 
     public static bool IsRegistered(string name) => s_builders.ContainsKey(name);
@@ -67,6 +85,7 @@ public static class SceneManager
     internal static void Reset()
     {
         s_builders.Clear();
+        s_buildOrder.Clear();
         s_pendingLoad = null;
         SceneLoaded = null;
         ActiveScene.ReleasePhysics();

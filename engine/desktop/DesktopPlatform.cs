@@ -1,12 +1,13 @@
 using System.Diagnostics;
+using System.Threading;
 using Rl = Raylib_cs;
 
 namespace Chainfall.Engine.Desktop;
 
 /// <summary>
 /// A native window through Raylib: resizable, high-density aware, multisampled, paced to the application's
-/// target frame rate. F11 toggles fullscreen, F3 the debug overlay. Losing focus or being minimised sends the
-/// pause notification (true) and coming back sends it (false); while minimised, frames go on (so the program
+/// target frame rate. F11 toggles fullscreen, the options' leave key (Esc) leaves it, F3 toggles the debug overlay.
+/// Losing focus or being minimised sends the pause notification (true) and coming back sends it (false); while minimised, frames go on (so the program
 /// still answers quit requests and signals) but nothing is drawn. Closing the window ends the loop, which then
 /// sends pause (true) and quit.
 /// </summary>
@@ -19,6 +20,8 @@ public sealed class DesktopPlatform : IPlatform
     private readonly UiRenderer _ui;
     private readonly DesktopAudioOutput? _audio;
     private readonly List<Camera> _cameras = new();
+    private readonly KeyCode _leaveFullScreenKey;
+    private readonly RedrawCheck _redraw = new();
     private double _lastFrame = -1;
     private int _appliedFrameRate;
     private bool _hadFocus;
@@ -27,17 +30,16 @@ public sealed class DesktopPlatform : IPlatform
     /// <summary>What Raylib may print of its own: warnings and errors.</summary>
     internal const Rl.TraceLogLevel RaylibLogLevel = Rl.TraceLogLevel.Warning;
 
+    /// <summary>The platform in its window: the one <see cref="OpenEarly"/> opened, or a new one.</summary>
     public DesktopPlatform(DesktopOptions options)
     {
-        if (!HasDisplay) throw new InvalidOperationException("no window can be opened: there is no X display (DISPLAY is not set; a Wayland desktop needs XWayland); run with --headless to play without one");
-        Rl.Raylib.SetTraceLogLevel(RaylibLogLevel);
-        // Always-run: Raylib would otherwise block in its event poll while the window is minimised.
-        Rl.Raylib.SetConfigFlags(Rl.ConfigFlags.ResizableWindow | Rl.ConfigFlags.Msaa4xHint | Rl.ConfigFlags.HighDpiWindow | Rl.ConfigFlags.AlwaysRunWindow);
-        Rl.Raylib.InitWindow(options.Width, options.Height, options.Title);
-        if (!Rl.Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (the display needs OpenGL 3.3)");
+        if (!Rl.Raylib.IsWindowReady()) Open(options, hidden: false);
+        else Rl.Raylib.ClearWindowState(Rl.ConfigFlags.HiddenWindow);
         MouseButtonQueue.Install();
         Rl.Raylib.SetWindowMinSize(180, 320);
         Rl.Raylib.SetExitKey(Rl.KeyboardKey.Null);
+        if (options.Icon is { } icon) SetIcon(icon);
+        _leaveFullScreenKey = options.LeaveFullScreenKey;
         if (options.FullScreen) Rl.Raylib.ToggleBorderlessWindowed();
         ApplyFrameRate();
 
@@ -52,6 +54,32 @@ public sealed class DesktopPlatform : IPlatform
             AudioMixer.Output = _audio;
         }
         UpdateScreen();
+    }
+
+    /// <summary>
+    /// The first part of start-up, for the thread that will run the game while it does other work (checking the
+    /// content): opens the window hidden, while other threads find and rasterise the fonts. The platform made next
+    /// shows that window; <see cref="CloseEarly"/> closes it if none is to be made.
+    /// </summary>
+    public static void OpenEarly(DesktopOptions options) => Open(options, hidden: true);
+
+    /// <summary>Closes the window <see cref="OpenEarly"/> opened when the program ends before it is used.</summary>
+    public static void CloseEarly()
+    {
+        if (Rl.Raylib.IsWindowReady()) Rl.Raylib.CloseWindow();
+    }
+
+    /// <summary>Opens the window on this thread while other threads get the fonts ready.</summary>
+    private static void Open(DesktopOptions options, bool hidden)
+    {
+        if (!HasDisplay) throw new InvalidOperationException("no window can be opened: there is no X display (DISPLAY is not set; a Wayland desktop needs XWayland); run with --headless to play without one");
+        FontLibrary.PrepareInBackground();
+        Rl.Raylib.SetTraceLogLevel(RaylibLogLevel);
+        // Always-run: Raylib would otherwise block in its event poll while the window is minimised.
+        var flags = Rl.ConfigFlags.ResizableWindow | Rl.ConfigFlags.Msaa4xHint | Rl.ConfigFlags.HighDpiWindow | Rl.ConfigFlags.AlwaysRunWindow;
+        Rl.Raylib.SetConfigFlags(hidden ? flags | Rl.ConfigFlags.HiddenWindow : flags);
+        Rl.Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Rl.Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (the display needs OpenGL 3.3)");
     }
 
     /// <summary>
@@ -87,7 +115,9 @@ public sealed class DesktopPlatform : IPlatform
         }
         UpdateScreen();
         DesktopInput.Read(devices);
-        if (devices.WasKeyPressed(KeyCode.F11)) Rl.Raylib.ToggleBorderlessWindowed();
+        if (devices.WasKeyPressed(KeyCode.F11)
+            || (Rl.Raylib.IsWindowState(Rl.ConfigFlags.BorderlessWindowMode) && devices.WasKeyPressed(_leaveFullScreenKey)))
+            Rl.Raylib.ToggleBorderlessWindowed();
         if (devices.WasKeyPressed(KeyCode.F3)) DebugOverlay.Visible = !DebugOverlay.Visible;
         TrackFocus(devices);
         return delta;
@@ -101,6 +131,21 @@ public sealed class DesktopPlatform : IPlatform
             Rl.Raylib.PollInputEvents();
             _audio?.Pump();
             Rl.Raylib.WaitTime(1.0 / TargetFrameRate);
+            _redraw.Invalidate();
+            return;
+        }
+        DrawPasses.RunGui(scene);
+        // Labels the gizmo pass adds are drawn over the gizmos, the GUI's own under them with the UI.
+        int guiLabels = Gui.Labels.Count;
+        DrawPasses.RunGizmos(scene);
+        if (!DrawEveryFrame && !_redraw.NeedsDrawing(scene))
+        {
+            // The picture on screen is still this frame's: present nothing, keep events and sound flowing, and
+            // sleep out the rest of the frame instead of Raylib's partly busy wait.
+            Rl.Raylib.PollInputEvents();
+            _audio?.Pump();
+            double rest = 1.0 / TargetFrameRate - (_clock.Elapsed.TotalSeconds - _lastFrame);
+            if (rest > 0) Thread.Sleep(TimeSpan.FromSeconds(rest));
             return;
         }
         int width = Screen.Width, height = Screen.Height;
@@ -111,16 +156,11 @@ public sealed class DesktopPlatform : IPlatform
         _cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
         Rl.Raylib.ClearBackground(_cameras.Count > 0 ? SceneRenderer.ClearColor(_cameras[0]) : Rl.Color.Black);
         for (int i = 0; i < _cameras.Count; i++) _scene.Draw(scene, _cameras[i], width, height, drawSky: i == 0);
-
-        DrawPasses.RunGui(scene);
-        _ui.Draw(scene, height);
-
-        int labelsBeforeGizmos = Gui.Labels.Count;
-        DrawPasses.RunGizmos(scene);
+        _ui.Draw(scene, height, guiLabels);
         if (DebugOverlay.Visible)
         {
             if (Camera.Main is { } main) SceneRenderer.DrawGizmos(main);
-            _ui.DrawLabels(labelsBeforeGizmos);
+            _ui.DrawLabels(guiLabels, Gui.Labels.Count);
             Rl.Raylib.DrawFPS(10, 10);
         }
 
@@ -129,6 +169,12 @@ public sealed class DesktopPlatform : IPlatform
         Rl.Raylib.EndDrawing();
         _audio?.Pump();
     }
+
+    /// <summary>
+    /// Draws every frame, even one that would show the picture already on screen (benchmarks measuring drawing).
+    /// Otherwise a frame in which nothing drawn changed and no input came is not drawn again.
+    /// </summary>
+    public bool DrawEveryFrame { get; set; }
 
     public void EndFrame() { }
 
@@ -162,8 +208,22 @@ public sealed class DesktopPlatform : IPlatform
         bool away = minimised || (_hadFocus && !focused);
         if (away == _away) return;
         _away = away;
+        // Coming back, the window may have been covered: draw it afresh.
+        _redraw.Invalidate();
         devices.CancelTouches = away;
         Application.NotifyPause(away);
+    }
+
+    /// <summary>Gives the window its icon; the texture's rows run from the bottom, an image's from the top.</summary>
+    private static unsafe void SetIcon(Texture2D icon)
+    {
+        var rows = new Color32[icon.Pixels.Length];
+        for (int y = 0; y < icon.Height; y++) Array.Copy(icon.Pixels, (icon.Height - 1 - y) * icon.Width, rows, y * icon.Width, icon.Width);
+        fixed (Color32* pixels = rows)
+        {
+            var image = new Rl.Image { Data = pixels, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = Rl.PixelFormat.UncompressedR8G8B8A8 };
+            Rl.Raylib.SetWindowIcon(image);
+        }
     }
 
     private static unsafe void WriteScreenshots()

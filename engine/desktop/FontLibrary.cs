@@ -1,6 +1,7 @@
-using System.Linq;
 using System.Diagnostics;
 using System.IO;
+using System.Linq;
+using System.Threading.Tasks;
 using Rl = Raylib_cs;
 
 namespace Chainfall.Engine.Desktop;
@@ -10,20 +11,69 @@ namespace Chainfall.Engine.Desktop;
 /// folders on Windows and macOS), rendered large and filtered so they stay sharp when scaled; Raylib's built-in
 /// font is the fallback when none is found.
 /// </summary>
-internal sealed class FontLibrary : IDisposable
+internal sealed unsafe class FontLibrary : IDisposable
 {
     private const int BaseSize = 96;
-    private readonly bool _ownsRegular, _ownsBold;
+    private const int GlyphPadding = 4;
+    private static readonly int[] Codepoints = Enumerable.Range(32, 255 - 32 + 1).ToArray();
+    private static (Task<Glyphs?> Regular, Task<Glyphs?> Bold)? s_preparing;
+    private readonly Slot _regular, _bold;
+
+    /// <summary>
+    /// A font file's glyphs rasterised into an atlas image with its mipmaps: all the work of loading a font that needs
+    /// no window, so start-up can do it on other threads while the window opens.
+    /// </summary>
+    private sealed record Glyphs(string Path, nint Data, nint Rectangles, Rl.Image Atlas);
+
+    /// <summary>Starts finding and rasterising both fonts on other threads; the next library made takes the result.</summary>
+    public static void PrepareInBackground()
+        => s_preparing ??= (Task.Run(() => Rasterise(FindFont(bold: false))), Task.Run(() => Rasterise(FindFont(bold: true))));
+
+    /// <summary>
+    /// One font, made into a texture when it is first used: the start-up screen draws before the font it does not
+    /// use is uploaded (or, when it was prepared on another thread, even waited for).
+    /// </summary>
+    private sealed class Slot(Task<Glyphs?> glyphs) : IDisposable
+    {
+        private Rl.Font _font;
+        private bool _loaded, _owned;
+
+        public Rl.Font Font
+        {
+            get
+            {
+                if (!_loaded)
+                {
+                    (_font, _owned) = Load(glyphs.GetAwaiter().GetResult());
+                    _loaded = true;
+                }
+                return _font;
+            }
+        }
+
+        public void Dispose()
+        {
+            if (_owned) Rl.Raylib.UnloadFont(_font);
+            else if (!_loaded && glyphs.GetAwaiter().GetResult() is { Data: not 0 } unused)
+            {
+                Rl.Raylib.UnloadFontData((Rl.GlyphInfo*)unused.Data, Codepoints.Length);
+                Rl.Raylib.MemFree((void*)unused.Rectangles);
+                Rl.Raylib.UnloadImage(unused.Atlas);
+            }
+        }
+    }
 
     public FontLibrary()
     {
-        (Regular, _ownsRegular) = Load(FindFont(bold: false));
-        (Bold, _ownsBold) = Load(FindFont(bold: true));
+        var (regular, bold) = s_preparing ?? (Task.Run(() => Rasterise(FindFont(bold: false))), Task.Run(() => Rasterise(FindFont(bold: true))));
+        s_preparing = null;
+        _regular = new Slot(regular);
+        _bold = new Slot(bold);
     }
 
-    public Rl.Font Regular { get; }
+    public Rl.Font Regular => _regular.Font;
 
-    public Rl.Font Bold { get; }
+    public Rl.Font Bold => _bold.Font;
 
     public Rl.Font For(bool bold) => bold ? Bold : Regular;
 
@@ -32,31 +82,50 @@ internal sealed class FontLibrary : IDisposable
     public Vector2 Measure(string line, float fontSize, bool bold) => Rl.Raylib.MeasureTextEx(For(bold), line, fontSize, Spacing(fontSize));
 
     /// <summary>Measures one null-terminated UTF-8 line without allocating.</summary>
-    public unsafe Vector2 Measure(byte[] utf8Line, float fontSize, bool bold)
+    public Vector2 Measure(byte[] utf8Line, float fontSize, bool bold)
     {
         fixed (byte* text = utf8Line) return Rl.Raylib.MeasureTextEx(For(bold), (sbyte*)text, fontSize, Spacing(fontSize));
     }
 
-    private static (Rl.Font, bool) Load(string? path)
+    /// <summary>Raylib's own font loading up to the texture, with the mipmaps made on the CPU (a software renderer's own mipmap pass costs a tenth of a second).</summary>
+    private static Glyphs? Rasterise(string? path)
     {
-        if (path is not null)
+        if (path is null) return null;
+        int size = 0;
+        byte* file = Rl.Raylib.LoadFileData(path, ref size);
+        if (file is null) return new Glyphs(path, 0, 0, default);
+        Rl.GlyphInfo* glyphs;
+        fixed (int* codepoints = Codepoints) glyphs = Rl.Raylib.LoadFontData(file, size, BaseSize, codepoints, Codepoints.Length, Rl.FontType.Default);
+        Rl.Raylib.UnloadFileData(file);
+        if (glyphs is null) return new Glyphs(path, 0, 0, default);
+        Rl.Rectangle* rectangles = null;
+        var atlas = Rl.Raylib.GenImageFontAtlas(glyphs, &rectangles, Codepoints.Length, BaseSize, GlyphPadding, 0);
+        Rl.Raylib.ImageMipmaps(ref atlas);
+        return new Glyphs(path, (nint)glyphs, (nint)rectangles, atlas);
+    }
+
+    private static (Rl.Font, bool) Load(Glyphs? glyphs)
+    {
+        if (glyphs is { Data: not 0 })
         {
-            var codepoints = new int[255 - 32 + 1];
-            for (int i = 0; i < codepoints.Length; i++) codepoints[i] = 32 + i;
-            var font = Rl.Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-            if (Rl.Raylib.IsFontValid(font) && font.Texture.Id != Rl.Raylib.GetFontDefault().Texture.Id)
+            var font = new Rl.Font
             {
-                // Mipmaps made on the CPU: the GPU's own mipmap pass costs a software renderer a tenth of a second at start.
-                var atlas = Rl.Raylib.LoadImageFromTexture(font.Texture);
-                Rl.Raylib.ImageMipmaps(ref atlas);
-                Rl.Raylib.UnloadTexture(font.Texture);
-                font.Texture = Rl.Raylib.LoadTextureFromImage(atlas);
-                Rl.Raylib.UnloadImage(atlas);
+                BaseSize = BaseSize,
+                GlyphCount = Codepoints.Length,
+                GlyphPadding = GlyphPadding,
+                Glyphs = (Rl.GlyphInfo*)glyphs.Data,
+                Recs = (Rl.Rectangle*)glyphs.Rectangles,
+                Texture = Rl.Raylib.LoadTextureFromImage(glyphs.Atlas),
+            };
+            Rl.Raylib.UnloadImage(glyphs.Atlas);
+            if (Rl.Raylib.IsFontValid(font) && font.Texture.Id != 0)
+            {
                 Rl.Raylib.SetTextureFilter(font.Texture, Rl.TextureFilter.Trilinear);
                 return (font, true);
             }
-            Log.Warning($"The font {path} could not be loaded; using the built-in font.");
+            Rl.Raylib.UnloadFont(font);
         }
+        if (glyphs is not null) Log.Warning($"The font {glyphs.Path} could not be loaded; using the built-in font.");
         else Log.Warning("No TrueType font was found on this system; using the built-in font.");
         return (Rl.Raylib.GetFontDefault(), false);
     }
@@ -111,7 +180,7 @@ internal sealed class FontLibrary : IDisposable
 
     public void Dispose()
     {
-        if (_ownsRegular) Rl.Raylib.UnloadFont(Regular);
-        if (_ownsBold) Rl.Raylib.UnloadFont(Bold);
+        _regular.Dispose();
+        _bold.Dispose();
     }
 }

@@ -9,7 +9,7 @@ namespace Chainfall.Engine.Desktop;
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
-    private const string VertexSource = """
+    internal const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -32,7 +32,7 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    private const string FragmentSource = """
+    internal const string FragmentSource = """
         #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
@@ -94,7 +94,7 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    private const string DepthVertexSource = """
+    internal const string DepthVertexSource = """
         #version 330
         in vec3 vertexPosition;
         layout(location = 10) in mat4 instanceTransform;
@@ -105,7 +105,7 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    private const string DepthFragmentSource = """
+    internal const string DepthFragmentSource = """
         #version 330
         out vec4 finalColor;
         void main()

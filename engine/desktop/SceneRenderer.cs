@@ -15,28 +15,48 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private const int CullBack = 1;
 
     private readonly GpuCache _gpu;
-    private readonly LitShader _shader = new();
-    private readonly ShadowMap _shadows = new();
+    private LitResources? _lit;
     private readonly Dictionary<(Mesh, Material, bool), MeshBatch> _batches = new();
     private readonly List<MeshBatch> _drawn = new();
     private readonly ShadowCasterCache _casters = new();
     private readonly List<(MeshRenderer Renderer, float Distance)> _transparent = new();
     private readonly Comparison<(MeshRenderer Renderer, float Distance)> _farFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
     private readonly Matrix4x4[] _single = new Matrix4x4[1];
-    private Rl.Material _material;
-    private Rl.Material _depthMaterial;
-    private readonly Rl.Texture2D _white;
 
-    public SceneRenderer(GpuCache gpu)
+    public SceneRenderer(GpuCache gpu) => _gpu = gpu;
+
+    /// <summary>
+    /// The shaders, shadow map and materials of the lit pass, made when the first mesh is drawn: a splash screen
+    /// without meshes comes up without waiting for shaders to compile.
+    /// </summary>
+    private sealed class LitResources : IDisposable
     {
-        _gpu = gpu;
-        _material = Rl.Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
-        _white = _material.Maps[(int)Rl.MaterialMapIndex.Albedo].Texture;
-        _material.Maps[(int)Rl.MaterialMapIndex.Brdf].Texture = _shadows.Texture;
-        _depthMaterial = Rl.Raylib.LoadMaterialDefault();
-        _depthMaterial.Shader = _shader.DepthShader;
+        public readonly LitShader Shader = new();
+        public readonly ShadowMap Shadows = new();
+        public Rl.Material Material = Rl.Raylib.LoadMaterialDefault();
+        public Rl.Material DepthMaterial = Rl.Raylib.LoadMaterialDefault();
+        public readonly Rl.Texture2D White;
+
+        public LitResources()
+        {
+            Material.Shader = Shader.Shader;
+            White = Material.Maps[(int)Rl.MaterialMapIndex.Albedo].Texture;
+            Material.Maps[(int)Rl.MaterialMapIndex.Brdf].Texture = Shadows.Texture;
+            DepthMaterial.Shader = Shader.DepthShader;
+        }
+
+        public void Dispose()
+        {
+            var plain = new Rl.Shader { Id = Rl.Rlgl.GetShaderIdDefault() };
+            Material.Shader = plain;
+            DepthMaterial.Shader = plain;
+            Material.Maps[(int)Rl.MaterialMapIndex.Brdf].Texture = default;
+            Shadows.Dispose();
+            Shader.Dispose();
+        }
     }
+
+    private LitResources Lit => _lit ??= new LitResources();
 
     /// <summary>The colour the screen is cleared to: the camera's background, or the foot of its sky.</summary>
     public static Rl.Color ClearColor(Camera camera) => (camera.SkyGradient ? camera.SkyBottom : camera.BackgroundColor).ToRaylib();
@@ -45,11 +65,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Draw(Scene scene, Camera camera, int width, int height, bool drawSky)
     {
         Collect(scene, camera);
+        bool meshes = _drawn.Count > 0 || _transparent.Count > 0;
         var light = Light.Main;
-        if (light is not null && light.Shadows && _shadows.IsReady) DrawShadows(light, camera, width, height);
+        if (meshes && light is not null && light.Shadows && Lit.Shadows.IsReady) DrawShadows(light, camera, width, height);
 
         Begin3D(camera.ProjectionMatrix, camera.ViewMatrix, CullFront);
-        _shader.SetScene(light, camera, _shadows);
+        if (meshes) Lit.Shader.SetScene(light, camera, Lit.Shadows);
         foreach (var batch in _drawn) DrawLit(batch.Mesh, batch.Material, batch.Transforms, batch.Count);
         if (drawSky && camera.SkyGradient) DrawSky(camera);
         foreach (var (renderer, _) in _transparent)
@@ -105,14 +126,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawShadows(Light light, Camera camera, int width, int height)
     {
-        _shadows.Aim(light, camera);
-        if (!_casters.Changed(_drawn, _shadows.ViewProjection)) return;
-        _shadows.Begin();
-        Begin3D(_shadows.Projection, _shadows.View, CullBack);
+        var shadows = Lit.Shadows;
+        shadows.Aim(light, camera);
+        if (!_casters.Changed(_drawn, shadows.ViewProjection)) return;
+        shadows.Begin();
+        Begin3D(shadows.Projection, shadows.View, CullBack);
         foreach (var batch in _drawn)
-            if (batch.CastsShadows) Rl.Raylib.DrawMeshInstanced(_gpu.MeshFor(batch.Mesh), _depthMaterial, batch.Transforms, batch.Count);
+            if (batch.CastsShadows) Rl.Raylib.DrawMeshInstanced(_gpu.MeshFor(batch.Mesh), Lit.DepthMaterial, batch.Transforms, batch.Count);
         End3D();
-        _shadows.End(width, height);
+        shadows.End(width, height);
     }
 
     /// <summary>
@@ -145,10 +167,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawLit(Mesh mesh, Material material, Matrix4x4[] transforms, int count)
     {
-        _material.Maps[(int)Rl.MaterialMapIndex.Albedo].Color = material.Color.ToRaylib();
-        _material.Maps[(int)Rl.MaterialMapIndex.Albedo].Texture = material.MainTexture is { } sprite ? _gpu.TextureFor(sprite.Texture) : _white;
-        _shader.SetMaterial(material);
-        Rl.Raylib.DrawMeshInstanced(_gpu.MeshFor(mesh), _material, transforms, count);
+        var lit = Lit;
+        lit.Material.Maps[(int)Rl.MaterialMapIndex.Albedo].Color = material.Color.ToRaylib();
+        lit.Material.Maps[(int)Rl.MaterialMapIndex.Albedo].Texture = material.MainTexture is { } sprite ? _gpu.TextureFor(sprite.Texture) : lit.White;
+        lit.Shader.SetMaterial(material);
+        Rl.Raylib.DrawMeshInstanced(_gpu.MeshFor(mesh), lit.Material, transforms, count);
     }
 
     private static void Begin3D(Matrix4x4 projection, Matrix4x4 view, int cull)
@@ -183,13 +206,5 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rl.Rlgl.DisableDepthTest();
     }
 
-    public void Dispose()
-    {
-        var plain = new Rl.Shader { Id = Rl.Rlgl.GetShaderIdDefault() };
-        _material.Shader = plain;
-        _depthMaterial.Shader = plain;
-        _material.Maps[(int)Rl.MaterialMapIndex.Brdf].Texture = default;
-        _shadows.Dispose();
-        _shader.Dispose();
-    }
+    public void Dispose() => _lit?.Dispose();
 }

@@ -21,7 +21,8 @@ internal sealed unsafe class UiRenderer
         _fonts = fonts;
     }
 
-    public void Draw(Scene scene, int screenHeight)
+    /// <summary>Draws the canvases, then the first <paramref name="labels"/> immediate-mode labels over them.</summary>
+    public void Draw(Scene scene, int screenHeight, int labels)
     {
         _screenHeight = screenHeight;
         foreach (var canvas in UIEvents.SortedCanvases(scene))
@@ -29,14 +30,14 @@ internal sealed unsafe class UiRenderer
             _scale = canvas.ScaleFactor;
             DrawBelow(canvas.SceneObject);
         }
-        DrawLabels(0);
+        DrawLabels(0, labels);
     }
 
-    /// <summary>Draws the immediate-mode labels from <paramref name="first"/> on (the gizmo pass adds labels of its own after the UI).</summary>
-    public void DrawLabels(int first)
+    /// <summary>Draws the immediate-mode labels from <paramref name="first"/> up to <paramref name="end"/> (the gizmo pass adds labels of its own after the GUI's).</summary>
+    public void DrawLabels(int first, int end)
     {
         var labels = Gui.Labels;
-        for (int i = first; i < labels.Count; i++) DrawLabel(labels[i]);
+        for (int i = first; i < end; i++) DrawLabel(labels[i]);
     }
 
     private void DrawBelow(SceneObject obj)

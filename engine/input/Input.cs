@@ -11,6 +11,7 @@ public static class Input
 {
     private static readonly InputSnapshot s_previous = new();
     private static readonly InputSnapshot s_current = new();
+    private static readonly InputSnapshot s_lastDevices = new();
     private static readonly Touch[] s_touches = new Touch[InputSnapshot.MaxTouches * 2];
     private static int s_touchCount;
     private static int s_singleFingerId = NoFinger;
@@ -28,6 +29,12 @@ public static class Input
     /// while it is down are ignored until they lift. True by default.
     /// </summary>
     public static bool MultiTouchEnabled { get; set; } = true;
+
+    /// <summary>
+    /// Whether any input came this frame: a press, a scroll, or a key, button, finger or the pointer not where the
+    /// previous frame had it. A finger or button held still is no input.
+    /// </summary>
+    public static bool ChangedThisFrame { get; private set; }
 
     public static int TouchCount => s_touchCount;
 
@@ -61,6 +68,8 @@ public static class Input
     /// </summary>
     internal static void Update(InputSnapshot snapshot)
     {
+        ChangedThisFrame = snapshot.HasPresses || snapshot.MouseScroll != Vector2.Zero || !snapshot.SameHeldState(s_lastDevices);
+        s_lastDevices.CopyFrom(snapshot);
         s_previous.CopyFrom(s_current);
         s_current.CopyFrom(snapshot);
         snapshot.ClearPresses();
@@ -157,6 +166,8 @@ public static class Input
     {
         s_previous.Clear();
         s_current.Clear();
+        s_lastDevices.Clear();
+        ChangedThisFrame = false;
         s_touchCount = 0;
         s_singleFingerId = NoFinger;
         SimulateMouseWithTouches = true;

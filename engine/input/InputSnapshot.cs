@@ -55,6 +55,20 @@ public sealed class InputSnapshot
         if (button is >= 0 and < MouseButtonCount) _mouseButtonsPressed[button] = true;
     }
 
+    /// <summary>Whether any key or button went down since the previous frame.</summary>
+    public bool HasPresses => Array.IndexOf(_keysPressed, true) >= 0 || Array.IndexOf(_mouseButtonsPressed, true) >= 0;
+
+    /// <summary>Whether the same keys, buttons and fingers are held at the same places as in <paramref name="other"/>, with the pointer at the same place.</summary>
+    public bool SameHeldState(InputSnapshot other)
+    {
+        if (MousePosition != other.MousePosition || CancelTouches != other.CancelTouches) return false;
+        if (!_keys.AsSpan().SequenceEqual(other._keys) || !_mouseButtons.AsSpan().SequenceEqual(other._mouseButtons)) return false;
+        if (_touches.Count != other._touches.Count) return false;
+        for (int i = 0; i < _touches.Count; i++)
+            if (_touches[i] != other._touches[i]) return false;
+        return true;
+    }
+
     /// <summary>Forgets the presses since the previous frame; a frame that has taken them calls this.</summary>
     public void ClearPresses()
     {

@@ -34,6 +34,9 @@ public sealed class EngineLoop
 
     public int FramesRun { get; private set; }
 
+    /// <summary>Raised when the frame's picture is on screen (drawn and presented, or kept), before the end-of-frame work.</summary>
+    public event Action? Rendered;
+
     public bool IsShutDown => _shutDown;
 
     /// <summary>Runs one frame.</summary>
@@ -54,6 +57,7 @@ public sealed class EngineLoop
         AudioMixer.Advance(scene, Time.UnscaledDeltaTime);
 
         Platform.Render(scene);
+        Rendered?.Invoke();
 
         Lifecycle.ProcessDestroys();
         scene.EndFrame();

@@ -13,6 +13,11 @@ internal sealed class ContactReporter
     // A contact closer than this counts as touching; the library also keeps contacts that are only about to touch.
     private const float TouchTolerance = 1e-3f;
 
+    // The library marks a slot valid (bits 0-3) and solved in the last step (bits 4-7). A point on a body sliding
+    // fast breaks as it drifts after the solve, yet the bodies touched in that step: it is reported too.
+    private const int SolvedShift = 4;
+    private const uint UsedMask = ContactData.MaskContactAll | (ContactData.MaskContactAll << SolvedShift);
+
     private enum Kind { Enter, Stay, Exit }
 
     private struct Entry
@@ -79,7 +84,7 @@ internal sealed class ContactReporter
         for (int i = 0; i < contacts.Length; i++)
         {
             ref var data = ref contacts[i];
-            if ((data.UsageMask & ContactData.MaskContactAll) == 0) continue;
+            if ((data.UsageMask & UsedMask) == 0) continue;
             uint touching = TouchingPoints(ref data);
             if (touching == 0) continue;
             if (!_world.TryGetCollider(data.Key.Key1, out var one) || !_world.TryGetCollider(data.Key.Key2, out var two)) continue;
@@ -156,7 +161,7 @@ internal sealed class ContactReporter
         uint touching = 0;
         for (int k = 0; k < 4; k++)
         {
-            if ((data.UsageMask & (ContactData.MaskContact0 << k)) == 0) continue;
+            if ((data.UsageMask & ((ContactData.MaskContact0 << k) | (ContactData.MaskContact0 << (k + SolvedShift)))) == 0) continue;
             ref var contact = ref ContactAt(ref data, k);
             var gap = body1.Position + contact.RelativePosition1 - body2.Position - contact.RelativePosition2;
             if (JVector.Dot(gap, contact.Normal) >= -TouchTolerance) touching |= 1u << k;

@@ -33,6 +33,7 @@ public abstract class PhysicsBody : Behaviour
     private Vector3 _movePosition;
     private Quaternion _moveRotation;
     private bool _movedThisStep;
+    private bool _wokenByCode;
     private Vector3 _pendingForce, _pendingTorque, _pendingSpinUp;
     private Vector3 _velocityBeforeMove, _angularVelocityBeforeMove;
     private Vector3 _previousPosition, _currentPosition, _writtenPosition;
@@ -93,7 +94,7 @@ public abstract class PhysicsBody : Behaviour
             if (Jitter is null) return;
             Jitter.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
             ApplyMass();
-            Jitter.SetActivationState(true);
+            WakeForCode();
         }
     }
 
@@ -107,10 +108,26 @@ public abstract class PhysicsBody : Behaviour
     public bool IsSleeping() => Jitter is not null && !Jitter.IsActive;
 
     /// <summary>Puts the body to rest at the start of the next step.</summary>
-    public void Sleep() => Jitter?.SetActivationState(false);
+    public void Sleep()
+    {
+        _wokenByCode = false;
+        Jitter?.SetActivationState(false);
+    }
 
     /// <summary>Wakes the body at the start of the next step.</summary>
-    public void WakeUp() => Jitter?.SetActivationState(true);
+    public void WakeUp()
+    {
+        if (Jitter is not null) WakeForCode();
+    }
+
+    // The library applies wake-ups and sleeps at the start of its next step, and a body whose island is already due
+    // to sleep there stays asleep although code woke it (a push at that moment would be lost, its velocity kept
+    // but never used); so the wake is remembered and asked for again after such a step.
+    private void WakeForCode()
+    {
+        Jitter!.SetActivationState(true);
+        _wokenByCode = true;
+    }
 
     /// <summary>The axes the body may move along and turn about.</summary>
     internal abstract MotionAxes AllowedAxes { get; }
@@ -144,7 +161,7 @@ public abstract class PhysicsBody : Behaviour
             _velocity = value;
             if (Jitter is null) return;
             Jitter.Velocity = PhysicsValues.ToJitter(value);
-            Jitter.SetActivationState(true);
+            WakeForCode();
         }
     }
 
@@ -157,7 +174,7 @@ public abstract class PhysicsBody : Behaviour
             _angularVelocity = value;
             if (Jitter is null) return;
             Jitter.AngularVelocity = PhysicsValues.ToJitter(value);
-            Jitter.SetActivationState(true);
+            WakeForCode();
         }
     }
 
@@ -187,7 +204,7 @@ public abstract class PhysicsBody : Behaviour
             case ForceMode.Impulse: Jitter.ApplyImpulse(PhysicsValues.ToJitter(force), true); break;
             case ForceMode.VelocityChange: Jitter.ApplyImpulse(PhysicsValues.ToJitter(force * _mass), true); break;
         }
-        Jitter.SetActivationState(true);
+        WakeForCode();
     }
 
     internal void AddForceAtPositionCore(Vector3 force, Vector3 position, ForceMode mode)
@@ -201,7 +218,7 @@ public abstract class PhysicsBody : Behaviour
             _pendingTorque += Vector3.Cross(position - PhysicsValues.ToEngine(Jitter.Position), force);
         }
         else Jitter.ApplyImpulse(PhysicsValues.ToJitter(force), PhysicsValues.ToJitter(position), true);
-        Jitter.SetActivationState(true);
+        WakeForCode();
     }
 
     internal void AddTorqueCore(Vector3 torque, ForceMode mode)
@@ -214,7 +231,7 @@ public abstract class PhysicsBody : Behaviour
             case ForceMode.Impulse: Jitter.AngularVelocity += JVector.Transform(PhysicsValues.ToJitter(torque), Jitter.Data.InverseInertiaWorld); break;
             case ForceMode.VelocityChange: Jitter.AngularVelocity += PhysicsValues.ToJitter(torque * FreeAngularAxes()); break;
         }
-        Jitter.SetActivationState(true);
+        WakeForCode();
     }
 
     private Vector3 FreeAngularAxes()
@@ -299,7 +316,7 @@ public abstract class PhysicsBody : Behaviour
         }
         Jitter.Position = PhysicsValues.ToJitter(position + Vector3.Transform(AppliedCenterOfMass, rotation));
         Jitter.Orientation = PhysicsValues.ToJitter(rotation);
-        Jitter.SetActivationState(true);
+        WakeForCode();
         _previousPosition = _currentPosition = position;
         _previousRotation = _currentRotation = rotation;
         Transform.SetPositionAndRotation(position, rotation);
@@ -364,7 +381,13 @@ public abstract class PhysicsBody : Behaviour
             body.AngularVelocity = PhysicsValues.ToJitter(_angularVelocityBeforeMove);
             _hasMovePosition = _hasMoveRotation = false;
         }
-        else if (!body.IsActive) return;
+        else if (!body.IsActive)
+        {
+            if (_wokenByCode) body.SetActivationState(true);
+            _wokenByCode = false;
+            return;
+        }
+        _wokenByCode = false;
 
         _currentRotation = PhysicsValues.ToEngine(body.Orientation);
         _currentPosition = PhysicsValues.ToEngine(body.Position) - Vector3.Transform(AppliedCenterOfMass, _currentRotation);

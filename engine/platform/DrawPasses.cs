@@ -19,11 +19,9 @@ internal static class DrawPasses
         scene.RunPhase(LifecyclePhase.Gizmos);
     }
 
-    /// <summary>Everything a host without a picture does in place of drawing.</summary>
-    public static void RunHeadless(Scene scene)
+    /// <summary>A host without a picture answers the frame's screenshot requests with a warning each.</summary>
+    public static void RefuseScreenshots()
     {
-        RunGui(scene);
-        RunGizmos(scene);
         if (ScreenCapture.Pending.Count > 0)
         {
             foreach (var path in ScreenCapture.Pending) Log.Warning($"No screenshot written to {path}: a headless host has no picture.");

@@ -8,6 +8,7 @@ namespace Chainfall.Engine;
 public sealed class HeadlessPlatform : IPlatform
 {
     private readonly Queue<float> _scriptedFrameTimes = new();
+    private readonly RedrawCheck _redraw = new();
 
     public HeadlessPlatform(int width = 540, int height = 960, float frameSeconds = 1f / 60f)
     {
@@ -45,7 +46,29 @@ public sealed class HeadlessPlatform : IPlatform
         return _scriptedFrameTimes.Count > 0 ? _scriptedFrameTimes.Dequeue() : FrameSeconds;
     }
 
-    public void Render(Scene scene) => DrawPasses.RunHeadless(scene);
+    /// <summary>
+    /// While true, every frame goes through the redraw check a window uses (which costs a little time per frame), and
+    /// <see cref="LastFrameDrawn"/> and <see cref="FramesDrawn"/> say which frames a window would have drawn.
+    /// </summary>
+    public bool TracksRedraws { get; set; }
+
+    /// <summary>Whether the last frame would have been drawn; see <see cref="TracksRedraws"/>.</summary>
+    public bool LastFrameDrawn { get; private set; }
+
+    /// <summary>How many frames would have been drawn since <see cref="TracksRedraws"/> was set.</summary>
+    public int FramesDrawn { get; private set; }
+
+    public void Render(Scene scene)
+    {
+        DrawPasses.RunGui(scene);
+        DrawPasses.RunGizmos(scene);
+        if (TracksRedraws)
+        {
+            LastFrameDrawn = _redraw.NeedsDrawing(scene);
+            if (LastFrameDrawn) FramesDrawn++;
+        }
+        DrawPasses.RefuseScreenshots();
+    }
 
     public void EndFrame() { }
 

@@ -18,6 +18,7 @@ public sealed class Camera : Behaviour
     [Editable("skyGradient")] private bool _skyGradient = true;
     [Editable("fogStart"), Min(0)] private float _fogStart;
     [Editable("fogEnd"), Min(0)] private float _fogEnd;
+    [Editable("depthTextureMode")] private DepthTextureMode _depthTextureMode;
 
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get => _fieldOfView; set => _fieldOfView = Math.Clamp(value, 1f, 179f); }
@@ -46,6 +47,9 @@ public sealed class Camera : Behaviour
     public float FogStart { get => _fogStart; set => _fogStart = value; }
 
     public float FogEnd { get => _fogEnd; set => _fogEnd = value; }
+
+    /// <summary>The extra textures this camera is asked to render (none by default).</summary>
+    public DepthTextureMode DepthTextureMode { get => _depthTextureMode; set => _depthTextureMode = value; }
 
     public int PixelWidth => Screen.Width;
 

@@ -2,7 +2,8 @@ namespace Chainfall.Engine;
 
 /// <summary>
 /// A picture for sprite renderers and UI images, drawn in code from a shape: "square", "circle", "ring",
-/// "roundedRect" or "hand" (a pointing hand), white on transparent with soft edges, so a tint gives its colour.
+/// "roundedRect", "hand" (a pointing hand), "speaker" (a loudspeaker with sound waves) or "speakerOff" (with a
+/// cross instead of the waves), white on transparent with soft edges, so a tint gives its colour.
 /// </summary>
 public sealed class Sprite : Asset
 {
@@ -14,7 +15,7 @@ public sealed class Sprite : Asset
     [Editable("pixelsPerUnit"), Min(0.001f)] private float _pixelsPerUnit = 100f;
     private Texture2D? _texture;
 
-    public static IReadOnlyList<string> Shapes { get; } = new[] { "square", "circle", "ring", "roundedRect", "hand" };
+    public static IReadOnlyList<string> Shapes { get; } = new[] { "square", "circle", "ring", "roundedRect", "hand", "speaker", "speakerOff" };
 
     public Sprite() { }
 

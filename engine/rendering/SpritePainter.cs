@@ -21,6 +21,8 @@ internal static class SpritePainter
                 "ring" => MathF.Abs(p.Length() - (0.5f - ringWidth * 0.5f)) - ringWidth * 0.5f,
                 "roundedRect" => RoundedBox(p, half, cornerRadius),
                 "hand" => Hand(p),
+                "speaker" => MathF.Min(Speaker(p), MathF.Min(Arc(p, 0.17f), Arc(p, 0.31f))),
+                "speakerOff" => MathF.Min(Speaker(p), MathF.Min(Capsule(p, new Vector2(0.1f, -0.11f), new Vector2(0.32f, 0.11f), 0.04f), Capsule(p, new Vector2(0.1f, 0.11f), new Vector2(0.32f, -0.11f), 0.04f))),
                 _ => RoundedBox(p, half, 0f),
             };
             float alpha = MathX.Clamp01(0.5f - distance * scale);
@@ -42,6 +44,30 @@ internal static class SpritePainter
         var ba = b - a;
         float h = MathX.Clamp01(Vector2.Dot(pa, ba) / Vector2.Dot(ba, ba));
         return (pa - ba * h).Length() - radius;
+    }
+
+    /// <summary>A loudspeaker facing right, left of the centre: a box and a cone widening from it.</summary>
+    private static float Speaker(Vector2 p)
+    {
+        float box = RoundedBox(p - new Vector2(-0.27f, 0f), new Vector2(0.075f, 0.1f), 0.025f);
+        // The cone is the four half-planes of a trapezoid, from the box (half-height 0.1) out to half-height 0.27.
+        var a = new Vector2(-0.2f, 0.1f);
+        var b = new Vector2(0.0f, 0.27f);
+        var normal = Vector2.Normalize(new Vector2(a.Y - b.Y, b.X - a.X));
+        var q = new Vector2(p.X, MathF.Abs(p.Y));
+        float cone = MathF.Max(MathF.Max(a.X - 0.02f - q.X, q.X - b.X), Vector2.Dot(q - a, normal));
+        return MathF.Min(box, cone);
+    }
+
+    /// <summary>A sound wave: an arc of the given radius around the speaker's mouth, 45° either side, rounded at its ends.</summary>
+    private static float Arc(Vector2 p, float radius)
+    {
+        const float halfWidth = 0.032f;
+        var centre = new Vector2(-0.03f, 0f);
+        var d = p - centre;
+        var end = new Vector2(MathF.Cos(MathF.PI / 4), MathF.Sin(MathF.PI / 4)) * radius;
+        if (d.X > 0 && MathF.Abs(d.Y) <= d.X) return MathF.Abs(d.Length() - radius) - halfWidth;
+        return (new Vector2(d.X, MathF.Abs(d.Y)) - end).Length() - halfWidth;
     }
 
     /// <summary>A hand pointing up with the index finger: a palm, a raised finger and three folded ones.</summary>

@@ -22,6 +22,7 @@ public sealed class AutoPlayer : IInputScript, IDisposable
     private bool _levelPlanned;
     private bool _dropClicked;
     private bool _nextClicked;
+    private bool _allDropped;
     private int _levelsDone;
     private double _quitAt = -1;
 
@@ -77,10 +78,12 @@ public sealed class AutoPlayer : IInputScript, IDisposable
         _levelPlanned = false;
         _dropClicked = false;
         _nextClicked = false;
+        _allDropped = false;
     }
 
     private void OnAllDropped()
     {
+        _allDropped = true;
         _levelsDone++;
         if (_levelsDone >= _levels) _quitAt = Time.GameClock + SettleSeconds;
     }
@@ -110,7 +113,9 @@ public sealed class AutoPlayer : IInputScript, IDisposable
             _dropClicked = true;
             PlanClick(drop);
         }
-        else if (_dropClicked && !_nextClicked && VisibleButton("LoadNewLevel") is { } next)
+        // The won screen, and with it the next-level button, comes only once the last piece falls: until then the
+        // scene is not searched for it every frame.
+        else if (_dropClicked && !_nextClicked && (_allDropped || _dropper is null) && VisibleButton("LoadNewLevel") is { } next)
         {
             _nextClicked = true;
             PlanClick(next);

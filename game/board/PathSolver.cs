@@ -1,7 +1,7 @@
 namespace Chainfall;
 
 /// <summary>
-/// Finds a path from a start cell over every cell of a level, each step to a 4-neighbour: a depth-first search that
+/// Finds a path from a start cell (or from a path already drawn) over every cell of a level, each step to a 4-neighbour: a depth-first search that
 /// tries the neighbour with the fewest onward moves first and gives up on a branch as soon as the unvisited cells
 /// fall apart, leave a cell unreachable, or leave more than one cell that could only be the end of the path.
 /// </summary>
@@ -9,12 +9,24 @@ public static class PathSolver
 {
     /// <summary>The path, or null with <paramref name="why"/> when none exists (or none was found within the step budget).</summary>
     public static Coordinate2Int[]? Solve(IEnumerable<Coordinate2Int> cells, Coordinate2Int start, out string? why, int stepBudget = 2_000_000)
+        => Continue(cells, new[] { start }, out why, stepBudget);
+
+    /// <summary>
+    /// A path over every cell that begins with <paramref name="prefix"/> (a path already drawn from the start cell),
+    /// or null with <paramref name="why"/> when the prefix is not a legal path over the cells, cannot be completed,
+    /// or no completion was found within the step budget.
+    /// </summary>
+    public static Coordinate2Int[]? Continue(IEnumerable<Coordinate2Int> cells, IReadOnlyList<Coordinate2Int> prefix, out string? why, int stepBudget = 2_000_000)
     {
+        ArgumentNullException.ThrowIfNull(cells);
+        ArgumentNullException.ThrowIfNull(prefix);
+        if (prefix.Count == 0) throw new ArgumentException("A path needs at least its start cell.", nameof(prefix));
         var distinct = new List<Coordinate2Int>(new HashSet<Coordinate2Int>(cells));
         distinct.Sort((a, b) => a.y != b.y ? a.y.CompareTo(b.y) : a.x.CompareTo(b.x));
         var index = new Dictionary<Coordinate2Int, int>();
         for (int i = 0; i < distinct.Count; i++) index[distinct[i]] = i;
-        if (!index.TryGetValue(start, out int first))
+        var start = prefix[0];
+        if (!index.ContainsKey(start))
         {
             why = $"the start cell {start} is not one of the level's cells";
             return null;
@@ -31,13 +43,12 @@ public static class PathSolver
         }
 
         var search = new Search(distinct, index, stepBudget);
-        var path = search.Run(first);
+        var path = search.Run(prefix, index, out why);
         if (path is null)
         {
-            why = search.OutOfSteps ? $"no path was found within {stepBudget} search steps" : "no path from the start cell covers every cell";
+            why ??= search.OutOfSteps ? $"no path was found within {stepBudget} search steps" : "no path from the start cell covers every cell";
             return null;
         }
-        why = null;
         return path.ConvertAll(i => distinct[i]).ToArray();
     }
 
@@ -49,6 +60,7 @@ public static class PathSolver
         private readonly int _count;
         private readonly int[] _queue;
         private readonly bool[] _seen;
+        private readonly bool[] _black;
         private int _steps;
         private readonly int _budget;
 
@@ -60,9 +72,11 @@ public static class PathSolver
             _queue = new int[_count];
             _seen = new bool[_count];
             _neighbours = new int[_count][];
+            _black = new bool[_count];
             for (int i = 0; i < _count; i++)
             {
                 var c = cells[i];
+                _black[i] = ((c.x + c.y) & 1) == 0;
                 var list = new List<int>(4);
                 foreach (var n in new[] { new Coordinate2Int(c.x + 1, c.y), new Coordinate2Int(c.x - 1, c.y), new Coordinate2Int(c.x, c.y + 1), new Coordinate2Int(c.x, c.y - 1) })
                     if (index.TryGetValue(n, out int j)) list.Add(j);
@@ -72,11 +86,32 @@ public static class PathSolver
 
         public bool OutOfSteps { get; private set; }
 
-        public List<int>? Run(int start)
+        /// <summary>The completed path from a legal prefix, or null: <paramref name="why"/> says so when the prefix is not legal.</summary>
+        public List<int>? Run(IReadOnlyList<Coordinate2Int> prefix, Dictionary<Coordinate2Int, int> index, out string? why)
         {
-            _visited[start] = true;
-            _path.Add(start);
-            return Extend(start) ? _path : null;
+            why = null;
+            for (int i = 0; i < prefix.Count; i++)
+            {
+                var cell = prefix[i];
+                if (!index.TryGetValue(cell, out int at))
+                {
+                    why = $"the cell {cell} is not one of the level's cells";
+                    return null;
+                }
+                if (_visited[at])
+                {
+                    why = $"the cell {cell} is on the path twice";
+                    return null;
+                }
+                if (i > 0 && Math.Abs(cell.x - prefix[i - 1].x) + Math.Abs(cell.y - prefix[i - 1].y) != 1)
+                {
+                    why = $"the cells {prefix[i - 1]} and {cell} are not neighbours";
+                    return null;
+                }
+                _visited[at] = true;
+                _path.Add(at);
+            }
+            return Extend(_path[^1]) ? _path : null;
         }
 
         private bool Extend(int current)
@@ -129,16 +164,19 @@ public static class PathSolver
         private bool Feasible(int current)
         {
             int remaining = _count - _path.Count;
-            int ends = 0;
+            int ends = 0, sameColour = 0;
             for (int cell = 0; cell < _count; cell++)
             {
                 if (_visited[cell]) continue;
+                if (_black[cell] == _black[current]) sameColour++;
                 int links = 0;
                 foreach (int next in _neighbours[cell])
                     if (!_visited[next] || next == current) links++;
                 if (links == 0) return false;
                 if (links == 1 && ++ends > 1) return false;
             }
+            // Steps alternate colours on the checkerboard: of the cells left, half (rounded down) share the current one's.
+            if (sameColour != remaining / 2) return false;
             Array.Clear(_seen);
             int head = 0, tail = 0, reached = 0;
             foreach (int next in _neighbours[current])

@@ -56,6 +56,10 @@ public sealed class BadContentTests : IDisposable
         { "scenes/bad.scene.json", """{ "objects": [ { "name": "Themes", "components": [ { "type": "ThemeManager" } ] } ] }""", "scenes/bad.scene.json: Themes/ThemeManager.m_themes: required: no Theme is listed" },
         { "pools/bad.asset.json", """{ "type": "TransformPool" }""", "pools/bad.asset.json: m_objectPrefab: required: no Transform is set" },
         { "scenes/bad.scene.json", """{ "objects": [ { "name": "Label", "rect": { "anchor": "middle" } } ] }""", "scenes/bad.scene.json: Label.rect.anchor: " },
+        { "scenes/bad.scene.json", """{ "objects": [ { "id": "p", "name": "Play", "components": [ { "type": "DominoPath" }, { "type": "PathRestarter", "m_path": { "ref": "p" } } ] } ] }""", "scenes/bad.scene.json: Play/PathRestarter.m_touchManager: required: no TouchManager is set" },
+        // The window's look
+        { "window.asset.json", """{ "type": "WindowLook", "m_title": " " }""", "window.asset.json: m_title: the window needs a title" },
+        { "window.asset.json", """{ "type": "WindowLook", "m_leaveFullScreenKey": "Esc" }""", "window.asset.json: m_leaveFullScreenKey: " },
     };
 
     [Theory]
@@ -82,5 +86,30 @@ public sealed class BadContentTests : IDisposable
         Assert.True(lines.Length == 1 && lines[0].StartsWith(expected, StringComparison.Ordinal), $"expected one line starting \"{expected}\", got:\n{string.Join("\n", lines)}");
         var line = lines[0];
         Assert.True(line.Length > expected.Length || !expected.EndsWith(": ", StringComparison.Ordinal), $"the line says nothing after \"{expected}\"");
+    }
+
+    [SkippableFact]
+    public void In_a_window_run_a_broken_file_closes_the_window_opened_meanwhile_and_is_the_one_line()
+    {
+        // The window opens (hidden) while the content is checked, in this process: it needs a display of its own.
+        Skip.IfNot(Chainfall.Engine.Desktop.DesktopPlatform.HasDisplay, "needs DISPLAY in the test process (run under xvfb-run)");
+        var path = Path.Combine(_root, "levels", "bad.asset.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, """{ "type": "Level", "Cells": [] }""");
+        var previous = Console.Error;
+        var captured = new StringWriter();
+        Console.SetError(captured);
+        int code;
+        try
+        {
+            code = new GameHost(CommandLine.Parse(new[] { "--frames", "1", "--mute" }, out _)!, _root).Run();
+        }
+        finally
+        {
+            Console.SetError(previous);
+        }
+        Assert.Equal(1, code);
+        Assert.Equal("levels/bad.asset.json: Cells: a level needs at least 2 cells, its start cell and one to draw to, not 0", captured.ToString().Trim());
+        Assert.False(Raylib_cs.Raylib.IsWindowReady(), "the window opened for the run is still open");
     }
 }

@@ -56,8 +56,8 @@ public sealed class RealInputTests : IDisposable
 
         // Drawing is a held drag, cell by cell, slowly enough that every cell gets a frame of its own.
         var drag = new List<string>(MoveTo(window, aim.Path[0])) { "mousedown", "1" };
-        foreach (var cell in aim.Path.Skip(1)) drag.AddRange(new[] { "sleep", "0.15" }.Concat(MoveTo(window, cell)));
-        drag.AddRange(new[] { "sleep", "0.15", "mouseup", "1", "sleep", "1.5" });
+        foreach (var cell in aim.Path.Skip(1)) drag.AddRange(new[] { "sleep", "0.3" }.Concat(MoveTo(window, cell)));
+        drag.AddRange(new[] { "sleep", "0.3", "mouseup", "1", "sleep", "1.5" });
         display.XDoTool(drag.ToArray());
 
         display.XDoTool(MoveTo(window, aim.Drop).Concat(new[] { "click", "1" }).ToArray());

@@ -7,8 +7,8 @@ namespace Chainfall.App.Tests;
 /// <summary>The game scene in tall, wide and fullscreen-sized windows: the board stays in view and clear of the UI.</summary>
 public sealed class ScreenShapeTests : IDisposable
 {
-    private static readonly string[] s_aboveBoard = { "Level label", "Banner", "Completed label" };
-    private static readonly string[] s_belowBoard = { "Drop button", "Next level button" };
+    private static readonly string[] s_aboveBoard = { "Level label", "Banner", "Completed label", "Stats label", "Sound button" };
+    private static readonly string[] s_belowBoard = { "Drop button", "Next level button", "Hint button", "Restart button" };
 
     private readonly GameSession _game = new();
 

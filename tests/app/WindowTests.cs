@@ -94,7 +94,7 @@ public sealed class WindowTests : IDisposable
         Assert.True(white > 300, $"{white} white label pixels");
     }
 
-    /// <summary>Where the game scene's first piece casts the shadow of its middle, and the ground as far on its sun side, computed headless.</summary>
+    /// <summary>Where the game scene's first piece casts the shadow of its middle, and lit ground as far beside it, computed headless.</summary>
     private static ((int X, int Y) Shadow, (int X, int Y) Lit) ProjectFirstPieceShadow()
     {
         using var session = new GameSession(seed: 1);
@@ -106,7 +106,11 @@ public sealed class WindowTests : IDisposable
         var middle = piece.Transform.TransformPoint(piece.Mesh!.Bounds.Center);
         var foot = new Vector3(middle.X, 0, middle.Z);
         var shadow = middle + sun * (middle.Y / -sun.Y);
-        var lit = foot - (shadow - foot);
+        // Lit ground as far from the piece, at right angles to the shadow and toward the camera: the tutorial's line
+        // and hand run the other way, up the board, and would sit over a point mirrored across the piece.
+        var offset = shadow - foot;
+        var across = new Vector3(offset.Z, 0, -offset.X);
+        var lit = foot + (across.Z <= 0 ? across : -across);
         (int, int) Pixel(Vector3 world)
         {
             var screen = camera.WorldToScreenPoint(world);

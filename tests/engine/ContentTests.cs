@@ -116,6 +116,26 @@ public sealed class ContentTests : IDisposable
     }
 
     [Theory]
+    [InlineData("\"Depth\"", DepthTextureMode.Depth)]
+    [InlineData("\"Depth, MotionVectors\"", DepthTextureMode.Depth | DepthTextureMode.MotionVectors)]
+    [InlineData("\"Depth, Shadows\"", null)]
+    [InlineData("\"3\"", null)]
+    public void A_set_of_flags_is_written_as_names_with_commas(string value, DepthTextureMode? expected)
+    {
+        Write("camera.scene.json", $$"""{ "objects": [ { "name": "Camera", "components": [ { "type": "Camera", "depthTextureMode": {{value}} } ] } ] }""");
+        var library = Library();
+        if (expected is null)
+        {
+            var problem = Assert.Single(library.CheckAll());
+            Assert.Contains("expected one of None, Depth, DepthNormals, MotionVectors", problem.ToString());
+            return;
+        }
+        Assert.Empty(library.CheckAll());
+        _host.Scene.AddAll(library.BuildScene("camera.scene.json"));
+        Assert.Equal(expected, _host.Scene.Find("Camera")!.GetComponent<Camera>()!.DepthTextureMode);
+    }
+
+    [Theory]
     [InlineData("""{ "objects": [ { "name": "A", } """, "bad.scene.json: not valid JSON (line 1)")]
     [InlineData("""{ "objects": [ { "components": [ { "type": "Wheel", "m_speeed": 1 } ] } ] }""", "bad.scene.json: Object/Wheel.m_speeed: Wheel has no field 'm_speeed'")]
     [InlineData("""{ "objects": [ { "components": [ { "type": "Wheel", "m_speed": "fast" } ] } ] }""", "bad.scene.json: Object/Wheel.m_speed: expected a number, got the string \"fast\"")]

@@ -54,6 +54,24 @@ public sealed class SceneLoadTests : IDisposable
     }
 
     [Fact]
+    public void Scenes_have_build_indices_in_the_order_they_were_first_registered()
+    {
+        SceneManager.Register("first", () => Build("first-object"));
+        SceneManager.Register("second", () => Build("second-object"));
+        SceneManager.Register("first", () => Build("first-again"));
+        Assert.Equal(2, SceneManager.SceneCount);
+        Assert.Equal(new[] { 0, 1, -1 }, new[] { "first", "second", "third" }.Select(SceneManager.BuildIndexOf));
+        Assert.Equal(-1, SceneManager.ActiveScene.BuildIndex);
+
+        SceneManager.LoadScene(0);
+        _host.Step();
+        Assert.Equal(0, SceneManager.ActiveScene.BuildIndex);
+        Assert.NotNull(SceneManager.ActiveScene.Find("first-again"));
+        var error = Assert.Throws<ArgumentOutOfRangeException>(() => SceneManager.LoadScene(2));
+        Assert.Contains("2 scenes are registered", error.Message);
+    }
+
+    [Fact]
     public void An_unknown_scene_is_refused_and_nothing_changes()
     {
         var before = SceneManager.ActiveScene;

@@ -24,11 +24,7 @@ public sealed class TouchHandlerTests : IDisposable
         _host.Step();
     }
 
-    public void Dispose()
-    {
-        TouchHandler.DisableAll = false;
-        _host.Dispose();
-    }
+    public void Dispose() => _host.Dispose();
 
     private void Press(float x, float y)
     {
@@ -168,6 +164,8 @@ public sealed class TouchHandlerTests : IDisposable
         Release();
         Assert.Equal(new[] { "down", "touch" }, _events);
         Assert.False(_handler.IsTouching);
+        EngineRuntime.Reset();
+        Assert.False(TouchHandler.DisableAll);
     }
 
     [Fact]

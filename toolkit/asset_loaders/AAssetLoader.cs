@@ -34,6 +34,9 @@ public abstract class AAssetLoader<T> : PreprocessableAsset where T : EngineObje
     /// <param name="fullPath">The file's full path.</param>
     protected abstract T LoadFile(string fullPath);
 
+    /// <summary>Forgets what was loaded and reads every matching file of the source folders again.</summary>
+    /// <exception cref="ArgumentException">A source folder lies outside the content folder: "source folder '…' is not inside the content folder".</exception>
+    /// <exception cref="System.IO.DirectoryNotFoundException">A source folder does not exist: "source folder '…' not found".</exception>
     protected override void OnPreprocess()
     {
         _assets.Clear();

@@ -37,6 +37,7 @@ public sealed class ScreenshotCaptor : Behaviour
         return path;
     }
 
+    /// <summary>Takes a screenshot (<see cref="ScreenCap"/>) in the frame the key goes down.</summary>
     protected override void AfterUpdate()
     {
         if (Input.GetKeyDown(_screenshotKeyCode)) ScreenCap();

@@ -9,5 +9,6 @@ public sealed class SpriteLoader : AAssetLoader<Sprite>
     /// <inheritdoc/>
     public override string GetFileExtension() => ".png";
 
+    /// <inheritdoc/>
     protected override Sprite LoadFile(string fullPath) => new(PngReader.Read(fullPath));
 }

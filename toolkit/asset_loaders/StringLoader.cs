@@ -68,9 +68,10 @@ public sealed class StringLoader : PreprocessableAsset, IEnumerable<string>
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
+    /// <summary>Runs <see cref="Load"/>.</summary>
     protected override void OnPreprocess() => Load();
 
-    // An edited minimum that passes the maximum carries the maximum along.
+    /// <summary>Raises the maximum length to the minimum when the minimum is the larger.</summary>
     protected override void OnLoaded()
     {
         if (_maxStringLength < _minStringLength) _maxStringLength = _minStringLength;

@@ -9,5 +9,6 @@ public sealed class TextureLoader : AAssetLoader<Texture2D>
     /// <inheritdoc/>
     public override string GetFileExtension() => ".png";
 
+    /// <inheritdoc/>
     protected override Texture2D LoadFile(string fullPath) => PngReader.Read(fullPath);
 }

@@ -28,6 +28,9 @@ public class TouchHandler : Behaviour
     /// <summary>While true, every handler drops its touch each frame and reports nothing (not even a touch-up).</summary>
     public static bool DisableAll { get; set; }
 
+    // The switch outlives scenes, so the engine's one reset puts it back with the rest of the static state.
+    static TouchHandler() => EngineRuntime.AddResetStep(static () => DisableAll = false);
+
     // The engine's vector equality: positions closer than this (squared) are the same position.
     private const float SamePositionSquared = 9.99999944e-11f;
 

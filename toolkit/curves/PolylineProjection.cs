@@ -3,6 +3,7 @@ namespace Corvalis.Curves;
 /// <summary>The closest point of a <see cref="Polyline"/> to a given point, as found by <see cref="Polyline.Project"/>.</summary>
 public readonly struct PolylineProjection
 {
+    /// <summary>A projection with the four results, in the order of the properties below.</summary>
     public PolylineProjection(Vector3 point, float percentage, float distance, int closestSegment)
     {
         Point = point;
@@ -23,5 +24,6 @@ public readonly struct PolylineProjection
     /// <summary>The segment holding <see cref="Point"/>; segment i joins point i and point i + 1.</summary>
     public int ClosestSegment { get; }
 
+    /// <summary>The point, distance, percentage and segment as one line, for logs.</summary>
     public override string ToString() => $"{Point} at {Distance} ({Percentage:P1}), segment {ClosestSegment}";
 }

@@ -19,8 +19,11 @@ public sealed class EventKeyBinder : Behaviour
     /// <summary>One key, the state that fires it and the event it fires.</summary>
     public sealed class Bind
     {
+        /// <summary>The key watched; Space by default.</summary>
         public KeyCode Key = KeyCode.Space;
+        /// <summary>When the bind fires; <see cref="KeyState.GetKeyDown"/> by default.</summary>
         public KeyState State = KeyState.GetKeyDown;
+        /// <summary>The event invoked when the bind fires.</summary>
         public SceneEvent Event = new();
     }
 
@@ -29,6 +32,7 @@ public sealed class EventKeyBinder : Behaviour
     /// <summary>The binds, in the order they are tested.</summary>
     public IReadOnlyList<Bind> Binds => _binds;
 
+    /// <summary>Tests every bind in order and invokes the events of those that fire this frame.</summary>
     protected override void Update()
     {
         foreach (var bind in _binds)

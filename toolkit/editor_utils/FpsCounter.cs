@@ -23,6 +23,7 @@ public sealed class FpsCounter : LabelGUI
     /// <summary>The smoothed frames per second.</summary>
     public float FramesPerSecond => 1f / _deltaTime;
 
+    /// <summary>Sets the label up and makes the frame rate its text.</summary>
     protected override void OnCreate()
     {
         base.OnCreate();
@@ -30,6 +31,7 @@ public sealed class FpsCounter : LabelGUI
         OnPrintMessage += Text;
     }
 
+    /// <summary>Moves the smoothed frame time a tenth of the way to this frame's unscaled delta time.</summary>
     protected override void Update() => _deltaTime += ((float)Time.UnscaledDeltaTime - _deltaTime) * 0.1f;
 
     private string Text()

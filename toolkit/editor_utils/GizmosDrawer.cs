@@ -22,20 +22,29 @@ public sealed class GizmosDrawer : ASingleton<GizmosDrawer>
     /// <summary>How many shapes wait for the next gizmo pass.</summary>
     public int QueuedCount => _drawers.Count;
 
+    /// <summary>Queues a solid sphere (world centre, radius in world units).</summary>
     public void DrawSphere(Vector3 center, float radius, Color color) => Queue(new SphereGizmoDrawer(center, radius, color, false));
 
+    /// <summary>Queues an outlined sphere (world centre, radius in world units).</summary>
     public void DrawWireSphere(Vector3 center, float radius, Color color) => Queue(new SphereGizmoDrawer(center, radius, color, true));
 
+    /// <summary>Queues a solid axis-aligned box (world centre, full size).</summary>
     public void DrawCube(Vector3 center, Vector3 size, Color color) => Queue(new CubeGizmoDrawer(center, size, color, false));
 
+    /// <summary>Queues an outlined axis-aligned box (world centre, full size).</summary>
     public void DrawWireCube(Vector3 center, Vector3 size, Color color) => Queue(new CubeGizmoDrawer(center, size, color, true));
 
+    /// <summary>Queues a solid mesh; a <paramref name="submeshIndex"/> other than 0 draws nothing.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="mesh"/> is null (also while nothing is queued).</exception>
     public void DrawMesh(Mesh mesh, Color color, int submeshIndex, Vector3 position, Quaternion rotation, Vector3 scale)
         => Queue(new MeshGizmoDrawer(mesh, color, submeshIndex, position, rotation, scale, false));
 
+    /// <summary>Queues a mesh drawn as lines; a <paramref name="submeshIndex"/> other than 0 draws nothing.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="mesh"/> is null (also while nothing is queued).</exception>
     public void DrawWireMesh(Mesh mesh, Color color, int submeshIndex, Vector3 position, Quaternion rotation, Vector3 scale)
         => Queue(new MeshGizmoDrawer(mesh, color, submeshIndex, position, rotation, scale, true));
 
+    /// <summary>Draws the queued shapes in queue order, then empties the queue.</summary>
     protected override void OnDrawGizmos()
     {
         int sphere = 0, cube = 0, mesh = 0;

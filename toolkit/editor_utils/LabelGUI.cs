@@ -67,8 +67,10 @@ public class LabelGUI : Behaviour
         ApplySettings();
     }
 
+    /// <summary>Applies edited font size, colour and alignment.</summary>
     protected override void OnValidate() => ApplySettings();
 
+    /// <summary>Draws the current text.</summary>
     protected override void OnGui() => Gui.Label(_rect, OnPrintMessage(), _style);
 
     private void ApplySettings()

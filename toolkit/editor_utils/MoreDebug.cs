@@ -60,31 +60,37 @@ public static class MoreDebug
     /// <summary>The label shows nothing.</summary>
     public static void ClearMessage() => _message = "";
 
+    /// <summary>In development mode (<c>--dev</c>), queues a solid sphere on <see cref="GizmosDrawer"/>'s instance; otherwise does nothing.</summary>
     public static void DrawSphere(Vector3 center, float radius, Color color)
     {
         if (Application.DevelopmentMode) GizmosDrawer.Instance?.DrawSphere(center, radius, color);
     }
 
+    /// <summary>In development mode (<c>--dev</c>), queues an outlined sphere on <see cref="GizmosDrawer"/>'s instance; otherwise does nothing.</summary>
     public static void DrawWireSphere(Vector3 center, float radius, Color color)
     {
         if (Application.DevelopmentMode) GizmosDrawer.Instance?.DrawWireSphere(center, radius, color);
     }
 
+    /// <summary>In development mode (<c>--dev</c>), queues a solid axis-aligned box on <see cref="GizmosDrawer"/>'s instance; otherwise does nothing.</summary>
     public static void DrawCube(Vector3 center, Vector3 size, Color color)
     {
         if (Application.DevelopmentMode) GizmosDrawer.Instance?.DrawCube(center, size, color);
     }
 
+    /// <summary>In development mode (<c>--dev</c>), queues an outlined axis-aligned box on <see cref="GizmosDrawer"/>'s instance; otherwise does nothing.</summary>
     public static void DrawWireCube(Vector3 center, Vector3 size, Color color)
     {
         if (Application.DevelopmentMode) GizmosDrawer.Instance?.DrawWireCube(center, size, color);
     }
 
+    /// <summary>In development mode (<c>--dev</c>), queues a solid mesh on <see cref="GizmosDrawer"/>'s instance; otherwise does nothing.</summary>
     public static void DrawMesh(Mesh mesh, Color color, int submeshIndex, Vector3 position, Quaternion rotation, Vector3 scale)
     {
         if (Application.DevelopmentMode) GizmosDrawer.Instance?.DrawMesh(mesh, color, submeshIndex, position, rotation, scale);
     }
 
+    /// <summary>In development mode (<c>--dev</c>), queues a mesh drawn as lines on <see cref="GizmosDrawer"/>'s instance; otherwise does nothing.</summary>
     public static void DrawWireMesh(Mesh mesh, Color color, int submeshIndex, Vector3 position, Quaternion rotation, Vector3 scale)
     {
         if (Application.DevelopmentMode) GizmosDrawer.Instance?.DrawWireMesh(mesh, color, submeshIndex, position, rotation, scale);

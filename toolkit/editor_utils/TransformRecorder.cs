@@ -21,8 +21,10 @@ public sealed class TransformRecorder : Behaviour
         Validate();
     }
 
+    /// <summary>Names unnamed entries and points every entry at this object's transform.</summary>
     protected override void OnCreate() => Validate();
 
+    /// <summary>Names unnamed entries and points every entry at this object's transform.</summary>
     protected override void OnValidate() => Validate();
 
     private void Validate()

@@ -20,6 +20,12 @@ public static class BehaviourExtensions
     /// <summary>Marks the behaviour as changed for the editor; does nothing in a running game.</summary>
     public static void SetDirty<T>(this T component) where T : Behaviour { }
 
+    /// <summary>A legacy 3D vector tween (unclamped) whose values become the behaviour's local position, or with <paramref name="useLocal"/> false its world position.</summary>
+    /// <typeparam name="B">The behaviour's type.</typeparam>
+    /// <param name="behaviour">Whose transform is written to and who runs the updating routine (the first update at once).</param>
+    /// <param name="useLocal">Local (the default) or world position.</param>
+    /// <returns>The new tween, not yet played: add steps through its indexer, then <see cref="TweenLegacy{T}.Play"/>.</returns>
+    /// <remarks>The routine stops when the engine stops <paramref name="behaviour"/>'s routines (its object deactivated or destroyed).</remarks>
     public static TweenLegacy<Vector3> NewPositionTween<B>(this B behaviour, bool useLocal = true) where B : Behaviour
         => TweenRoutine.Start(behaviour, TweenLegacy.Vector3, value =>
         {
@@ -27,9 +33,20 @@ public static class BehaviourExtensions
             else behaviour.Transform.Position = value;
         });
 
+    /// <summary>A legacy 3D vector tween (unclamped) whose values become the behaviour's local scale.</summary>
+    /// <typeparam name="B">The behaviour's type.</typeparam>
+    /// <param name="behaviour">Whose transform is written to and who runs the updating routine (the first update at once).</param>
+    /// <returns>The new tween, not yet played: add steps through its indexer, then <see cref="TweenLegacy{T}.Play"/>.</returns>
+    /// <remarks>The routine stops when the engine stops <paramref name="behaviour"/>'s routines (its object deactivated or destroyed).</remarks>
     public static TweenLegacy<Vector3> NewScaleTween<B>(this B behaviour) where B : Behaviour
         => TweenRoutine.Start(behaviour, TweenLegacy.Vector3, value => behaviour.Transform.LocalScale = value);
 
+    /// <summary>A legacy rotation tween (unclamped normalised blend) whose values become the behaviour's local rotation, or with <paramref name="useLocal"/> false its world rotation.</summary>
+    /// <typeparam name="B">The behaviour's type.</typeparam>
+    /// <param name="behaviour">Whose transform is written to and who runs the updating routine (the first update at once).</param>
+    /// <param name="useLocal">Local (the default) or world rotation.</param>
+    /// <returns>The new tween, not yet played: add steps through its indexer, then <see cref="TweenLegacy{T}.Play"/>.</returns>
+    /// <remarks>The routine stops when the engine stops <paramref name="behaviour"/>'s routines (its object deactivated or destroyed).</remarks>
     public static TweenLegacy<Quaternion> NewRotationTween<B>(this B behaviour, bool useLocal = true) where B : Behaviour
         => TweenRoutine.Start(behaviour, TweenLegacy.Quaternion, value =>
         {

@@ -19,12 +19,18 @@ public static class TransformExtensions
         transform.LocalScale = Vector3.One;
     }
 
+    /// <summary>Replaces the x of the local position, or with <paramref name="local"/> false of the world position.</summary>
+    /// <returns>The transform, for chaining.</returns>
     public static Transform SetPositionX(this Transform transform, float value, bool local = true)
         => SetPosition(transform, local, (local ? transform.LocalPosition : transform.Position).WithX(value));
 
+    /// <summary>Replaces the y of the local position, or with <paramref name="local"/> false of the world position.</summary>
+    /// <returns>The transform, for chaining.</returns>
     public static Transform SetPositionY(this Transform transform, float value, bool local = true)
         => SetPosition(transform, local, (local ? transform.LocalPosition : transform.Position).WithY(value));
 
+    /// <summary>Replaces the z of the local position, or with <paramref name="local"/> false of the world position.</summary>
+    /// <returns>The transform, for chaining.</returns>
     public static Transform SetPositionZ(this Transform transform, float value, bool local = true)
         => SetPosition(transform, local, (local ? transform.LocalPosition : transform.Position).WithZ(value));
 
@@ -90,6 +96,13 @@ public static class TransformExtensions
         return transform;
     }
 
+    /// <summary>A legacy 3D vector tween (unclamped) whose values become the local position, or with <paramref name="useLocal"/> false the world position.</summary>
+    /// <typeparam name="B">The updating behaviour's type.</typeparam>
+    /// <param name="transform">The transform written to.</param>
+    /// <param name="tweenUpdater">Runs the routine that updates the tween every frame, the first update at once.</param>
+    /// <param name="useLocal">Local (the default) or world position.</param>
+    /// <returns>The new tween, not yet played: add steps through its indexer, then <see cref="TweenLegacy{T}.Play"/>.</returns>
+    /// <remarks>The routine stops when the engine stops <paramref name="tweenUpdater"/>'s routines (its object deactivated or destroyed).</remarks>
     public static TweenLegacy<Vector3> NewPositionTween<B>(this Transform transform, B tweenUpdater, bool useLocal = true) where B : Behaviour
         => TweenRoutine.Start(tweenUpdater, TweenLegacy.Vector3, value =>
         {
@@ -97,9 +110,22 @@ public static class TransformExtensions
             else transform.Position = value;
         });
 
+    /// <summary>A legacy 3D vector tween (unclamped) whose values become the local scale.</summary>
+    /// <typeparam name="B">The updating behaviour's type.</typeparam>
+    /// <param name="transform">The transform written to.</param>
+    /// <param name="tweenUpdater">Runs the routine that updates the tween every frame, the first update at once.</param>
+    /// <returns>The new tween, not yet played: add steps through its indexer, then <see cref="TweenLegacy{T}.Play"/>.</returns>
+    /// <remarks>The routine stops when the engine stops <paramref name="tweenUpdater"/>'s routines (its object deactivated or destroyed).</remarks>
     public static TweenLegacy<Vector3> NewScaleTween<B>(this Transform transform, B tweenUpdater) where B : Behaviour
         => TweenRoutine.Start(tweenUpdater, TweenLegacy.Vector3, value => transform.LocalScale = value);
 
+    /// <summary>A legacy rotation tween (unclamped normalised blend) whose values become the local rotation, or with <paramref name="useLocal"/> false the world rotation.</summary>
+    /// <typeparam name="B">The updating behaviour's type.</typeparam>
+    /// <param name="transform">The transform written to.</param>
+    /// <param name="tweenUpdater">Runs the routine that updates the tween every frame, the first update at once.</param>
+    /// <param name="useLocal">Local (the default) or world rotation.</param>
+    /// <returns>The new tween, not yet played: add steps through its indexer, then <see cref="TweenLegacy{T}.Play"/>.</returns>
+    /// <remarks>The routine stops when the engine stops <paramref name="tweenUpdater"/>'s routines (its object deactivated or destroyed).</remarks>
     public static TweenLegacy<Quaternion> NewRotationTween<B>(this Transform transform, B tweenUpdater, bool useLocal = true) where B : Behaviour
         => TweenRoutine.Start(tweenUpdater, TweenLegacy.Quaternion, value =>
         {

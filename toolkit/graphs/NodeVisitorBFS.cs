@@ -19,6 +19,7 @@ public class NodeVisitorBFS<T> : BreadthFirstVisitor<INode<T>>
         return Walk(root, predicate, out lastVisited);
     }
 
+    /// <inheritdoc />
     protected override void GatherNeighbors(INode<T> node, List<INode<T>> result)
     {
         var neighbors = node.Neighbors;

@@ -20,5 +20,6 @@ public class VisitorBFS<T> : BreadthFirstVisitor<T> where T : notnull
         }
     }
 
+    /// <inheritdoc />
     protected override void GatherNeighbors(T node, List<T> result) => _graph!.GetNeighbors(node, result);
 }

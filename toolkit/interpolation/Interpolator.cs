@@ -9,6 +9,7 @@ namespace Corvalis.Interpolation;
 /// function it was made with. It keeps its own clock and advances only when updated. Events in one step come in the
 /// order OnStart (first active step only), OnIteration, OnUpdate, OnComplete (last step only).
 /// </summary>
+/// <typeparam name="T">The animated value's type; only the blend function depends on it.</typeparam>
 public sealed class Interpolator<T>
 {
     private float _time;
@@ -17,21 +18,39 @@ public sealed class Interpolator<T>
     private float _previousTime;
     private bool _started;
 
+    /// <summary>
+    /// Makes an interpolator with duration 0 (it ignores updates until <see cref="SetDuration"/>), no delay and one
+    /// iteration. Interpolators are usually made by a tween's indexer (<see cref="Tween{T}"/>), not directly.
+    /// </summary>
+    /// <param name="lerpFunction">Blends from a to b by a factor t; see <see cref="Blends"/> for the usual ones.</param>
+    /// <exception cref="ArgumentNullException"><paramref name="lerpFunction"/> is null.</exception>
     public Interpolator(Func<T, T, float, T> lerpFunction) => _lerp = lerpFunction ?? throw new ArgumentNullException(nameof(lerpFunction));
 
+    /// <summary>Raised with the current value once on every step that produces one, after <see cref="OnStart"/> and <see cref="OnIteration"/> and before <see cref="OnComplete"/>.</summary>
     public event Action<T> OnUpdate = NoOp<T>.Value;
+    /// <summary>Raised once, on the first step that reaches the end of the delay (again after each <see cref="Reset"/>).</summary>
     public event Action OnStart = NoOp.Action;
+    /// <summary>Raised once, on the step that reaches the end of the last iteration (after that step's <see cref="OnUpdate"/>).</summary>
     public event Action OnComplete = NoOp.Action;
+    /// <summary>Raised with the index (from 0) of each iteration whose beginning a step reaches, in order; a long step reports every iteration it crossed.</summary>
     public event Action<int> OnIteration = NoOp<int>.Value;
 
+    /// <summary>The start value; set with <see cref="SetFrom"/>.</summary>
     public T From { get; private set; } = default!;
+    /// <summary>The end value; set with <see cref="SetTo"/>.</summary>
     public T To { get; private set; } = default!;
+    /// <summary>Seconds of one iteration (at least 0); set with <see cref="SetDuration"/>.</summary>
     public float Duration { get; private set; }
+    /// <summary>Seconds before the first iteration (at least 0); set with <see cref="SetDelay"/>.</summary>
     public float Delay { get; private set; }
+    /// <summary>What the odd-numbered iterations do; set with <see cref="SetIterateMode"/>. Default <see cref="IterateMode.Repeat"/>.</summary>
     public IterateMode IterateMode { get; private set; }
+    /// <summary>The easing curve applied to each iteration's progress, unless <see cref="Curve"/> is set. Default <see cref="Ease.Linear"/>.</summary>
     public Ease Ease { get; private set; }
+    /// <summary>When set, shapes the progress (evaluated at 0 to 1) instead of <see cref="Ease"/>.</summary>
     public AnimationCurve? Curve { get; private set; }
 
+    /// <summary>How many times the animation runs (at least 1); set with <see cref="SetIterations"/>.</summary>
     public int Iterations
     {
         get => _iterations;
@@ -47,36 +66,48 @@ public sealed class Interpolator<T>
     /// <summary>The clock itself: negative while the delay runs, so a tween can tell how far a step went past the end.</summary>
     internal float Clock => _time;
 
+    /// <summary>Sets <see cref="From"/>; the clock keeps running.</summary>
+    /// <returns>This interpolator, for chaining.</returns>
     public Interpolator<T> SetFrom(T from)
     {
         From = from;
         return this;
     }
 
+    /// <summary>Sets <see cref="To"/>; the clock keeps running.</summary>
+    /// <returns>This interpolator, for chaining.</returns>
     public Interpolator<T> SetTo(T to)
     {
         To = to;
         return this;
     }
 
+    /// <summary>Sets <see cref="Ease"/>; the clock keeps running.</summary>
+    /// <returns>This interpolator, for chaining.</returns>
     public Interpolator<T> SetEase(Ease ease)
     {
         Ease = ease;
         return this;
     }
 
+    /// <summary>Sets <see cref="Curve"/> (null goes back to <see cref="Ease"/>); the clock keeps running.</summary>
+    /// <returns>This interpolator, for chaining.</returns>
     public Interpolator<T> SetCurve(AnimationCurve? curve)
     {
         Curve = curve;
         return this;
     }
 
+    /// <summary>Sets <see cref="IterateMode"/>; the clock keeps running.</summary>
+    /// <returns>This interpolator, for chaining.</returns>
     public Interpolator<T> SetIterateMode(IterateMode mode)
     {
         IterateMode = mode;
         return this;
     }
 
+    /// <summary>Sets <see cref="Duration"/> in seconds (a value of 0 or less stores 0), then <see cref="Reset"/>s.</summary>
+    /// <returns>This interpolator, for chaining.</returns>
     public Interpolator<T> SetDuration(float seconds)
     {
         Duration = seconds > 0f ? seconds : 0f;
@@ -84,6 +115,8 @@ public sealed class Interpolator<T>
         return this;
     }
 
+    /// <summary>Sets <see cref="Delay"/> in seconds (a value of 0 or less stores 0), then <see cref="Reset"/>s.</summary>
+    /// <returns>This interpolator, for chaining.</returns>
     public Interpolator<T> SetDelay(float seconds)
     {
         Delay = seconds > 0f ? seconds : 0f;
@@ -91,6 +124,8 @@ public sealed class Interpolator<T>
         return this;
     }
 
+    /// <summary>Sets <see cref="Iterations"/> (a count below 1 stores 1), then <see cref="Reset"/>s.</summary>
+    /// <returns>This interpolator, for chaining.</returns>
     public Interpolator<T> SetIterations(int count)
     {
         Iterations = count;
@@ -98,6 +133,7 @@ public sealed class Interpolator<T>
         return this;
     }
 
+    /// <summary>Puts the clock back to the start of the delay, so the next active step raises <see cref="OnStart"/> again.</summary>
     public void Reset()
     {
         _started = false;
@@ -105,8 +141,16 @@ public sealed class Interpolator<T>
     }
 
     /// <summary>The value at <paramref name="time"/> seconds after the first iteration began; changes nothing.</summary>
+    /// <returns>
+    /// <see cref="From"/> for a negative time; past the last iteration <see cref="To"/> when <see cref="Iterations"/> is
+    /// odd or the mode is <see cref="IterateMode.Repeat"/>, else <see cref="From"/>.
+    /// </returns>
     public T Interpolate(float time) => IterationCurve.Evaluate(time, From, To, Duration, Iterations, IterateMode, Ease, Curve, _lerp);
 
+    /// <summary>
+    /// Advances the clock by <paramref name="deltaTime"/> seconds and raises the step's events. Ignored for a negative
+    /// step, once finished, and (after the delay) while <see cref="Duration"/> is 0; no events while the delay runs.
+    /// </summary>
     public void Update(float deltaTime)
     {
         float total = Duration * Iterations;

@@ -8,6 +8,7 @@ namespace Corvalis.Interpolation;
 /// </summary>
 public sealed class Timer : IPlayable, IUpdatable
 {
+    /// <summary>The shortest period, in seconds, that either <c>Call</c> accepts; shorter ones are raised to it.</summary>
     public static readonly float MIN_SECONDS = 0.0001f;
 
     // In registration order; an update runs only the entries that were there when it began.
@@ -16,21 +17,32 @@ public sealed class Timer : IPlayable, IUpdatable
     // Counts ClearCallbacks and Play, so an update can tell that a callback emptied or restarted the list.
     private int _generation;
 
+    /// <summary>Raised on every effective step with that step's seconds, before any callback due in the step.</summary>
     public event Action<float> OnUpdate = NoOp<float>.Value;
 
+    /// <summary>Seconds played since the last <see cref="Play"/>, counting only effective steps.</summary>
     public float SecondsPassed { get; private set; }
 
+    /// <summary>Whether <see cref="Update(float)"/> does anything.</summary>
     public bool IsPlaying { get; private set; }
 
     /// <summary>Runs <paramref name="callback"/> <paramref name="loops"/> times (at least once), one period apart, the first one period after the delay.</summary>
+    /// <param name="callback">What to run.</param>
+    /// <param name="seconds">The period, at least <see cref="MIN_SECONDS"/>.</param>
+    /// <param name="loops">How many runs; below 1 counts as 1.</param>
+    /// <param name="delay">Seconds before the first period starts counting.</param>
+    /// <remarks>Several periods passed in one step run the callback that many times within that step.</remarks>
     public void Call(Action callback, float seconds, int loops, float delay = 0)
         => GetTimedAction().Initialize(callback, MathF.Max(MIN_SECONDS, seconds), loops, delay);
 
     /// <summary>Runs <paramref name="callback"/> once every period, forever, the first one period after the delay.</summary>
+    /// <param name="callback">What to run.</param>
+    /// <param name="seconds">The period, at least <see cref="MIN_SECONDS"/>.</param>
+    /// <param name="delay">Seconds before the first period starts counting.</param>
     public void Call(Action callback, float seconds, float delay = 0)
         => GetTimedAction().Initialize(callback, MathF.Max(MIN_SECONDS, seconds), delay);
 
-    /// <summary>Moves every entry, in order, to the free list.</summary>
+    /// <summary>Removes every registered callback (their records are kept for reuse); the play state and <see cref="SecondsPassed"/> stay.</summary>
     public void ClearCallbacks()
     {
         _generation++;
@@ -38,6 +50,7 @@ public sealed class Timer : IPlayable, IUpdatable
         _callbacks.Clear();
     }
 
+    /// <summary>Restarts <see cref="SecondsPassed"/> and every entry (clock, delay and run count) from zero, and plays.</summary>
     public void Play()
     {
         _generation++;
@@ -46,12 +59,19 @@ public sealed class Timer : IPlayable, IUpdatable
         IsPlaying = true;
     }
 
+    /// <summary>Stops; <see cref="Unpause"/> continues where it stopped.</summary>
     public void Pause() => IsPlaying = false;
 
+    /// <summary>Plays again without resetting anything (also on a timer never played).</summary>
     public void Unpause() => IsPlaying = true;
 
+    /// <summary>Advances by the frame's delta time; see <see cref="Update(float)"/>.</summary>
     public void Update() => Update(Chainfall.Engine.Time.DeltaTime);
 
+    /// <summary>
+    /// Adds <paramref name="deltaTime"/> seconds to <see cref="SecondsPassed"/>, raises <see cref="OnUpdate"/>, then runs
+    /// the callbacks that fall due, in registration order. Does nothing for a step of 0 or less, or while not playing.
+    /// </summary>
     public void Update(float deltaTime)
     {
         if (deltaTime <= 0 || !IsPlaying) return;

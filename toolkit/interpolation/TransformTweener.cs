@@ -21,20 +21,26 @@ public sealed class TransformTweener : Behaviour, IPlayable
     private readonly Tween<Quaternion> _rotationTween = Tween.GetQuaternion(InterpolationMode2.SlerpUnclamped);
     private readonly Tween<Vector3> _scaleTween = Tween.GetVector3(InterpolationMode2.LerpUnclamped);
 
+    /// <summary>The position tween (3D vectors, unclamped lerp), written as local or world position as authored.</summary>
     public Tween<Vector3> PositionTween => _positionTween;
 
+    /// <summary>The rotation tween (unclamped slerp), written as local or world rotation as authored.</summary>
     public Tween<Quaternion> RotationTween => _rotationTween;
 
+    /// <summary>The scale tween (3D vectors, unclamped lerp), written as local scale.</summary>
     public Tween<Vector3> ScaleTween => _scaleTween;
 
+    /// <summary>True while any of the three tweens plays.</summary>
     public bool IsPlaying => _positionTween.IsPlaying || _rotationTween.IsPlaying || _scaleTween.IsPlaying;
 
+    /// <summary>Turns the authored lists into the three tweens and hooks their values to the transform; later edits to the lists have no effect.</summary>
     protected override void OnCreate()
     {
         InitializeTweensData();
         InitializeTweensCallbacks();
     }
 
+    /// <summary>Plays the position, rotation and scale tweens from their start, in that order; an empty list leaves its tween idle.</summary>
     public void Play()
     {
         _positionTween.Play();
@@ -42,6 +48,7 @@ public sealed class TransformTweener : Behaviour, IPlayable
         _scaleTween.Play();
     }
 
+    /// <summary>Pauses the three tweens.</summary>
     public void Pause()
     {
         _positionTween.Pause();
@@ -49,6 +56,7 @@ public sealed class TransformTweener : Behaviour, IPlayable
         _scaleTween.Pause();
     }
 
+    /// <summary>Resumes the tweens whose pass is still under way.</summary>
     public void Unpause()
     {
         _positionTween.Unpause();
@@ -56,6 +64,7 @@ public sealed class TransformTweener : Behaviour, IPlayable
         _scaleTween.Unpause();
     }
 
+    /// <summary>Advances the position, rotation and scale tweens by the frame's delta time, in that order.</summary>
     protected override void Update()
     {
         _positionTween.Update();

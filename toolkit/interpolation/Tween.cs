@@ -8,6 +8,11 @@ namespace Corvalis.Interpolation;
 /// the next ones in the same update, so updating agrees with <see cref="Evaluate"/>. In the frame of <see cref="Play"/>
 /// no time passes. Callbacks may pause, clear or restart the tween; the rest of that update is then dropped.
 /// </summary>
+/// <remarks>
+/// Set up with <c>tween[0].SetFrom(a).SetTo(b).SetDuration(d)</c>, <c>tween[1]…</c>, then <see cref="Play"/> and call
+/// <see cref="Update(float)"/> once a frame. Add all keys before <see cref="Play"/>; settings of existing keys may change at any time.
+/// </remarks>
+/// <typeparam name="T">The animated value's type.</typeparam>
 public sealed class Tween<T> : IUpdatable, IPlayable
 {
     private int _wrapsCount;
@@ -20,14 +25,21 @@ public sealed class Tween<T> : IUpdatable, IPlayable
     private int _generation;
     private readonly SortedList<int, Interpolator<T>> _interpolators = new();
 
+    /// <summary>Makes an empty, idle tween; <see cref="Tween"/> has factories for the engine's value types.</summary>
+    /// <param name="lerp">The blend function handed to every interpolator the tween makes.</param>
+    /// <exception cref="ArgumentNullException"><paramref name="lerp"/> is null.</exception>
     public Tween(Func<T, T, float, T> lerp) => _lerp = lerp ?? throw new ArgumentNullException(nameof(lerp));
 
+    /// <summary>Raised with every value any of the interpolators produces, from inside that interpolator's own OnUpdate (before handlers added to it later).</summary>
     public event Action<T> OnUpdate = NoOp<T>.Value;
 
+    /// <summary>When true, the sequence starts again from the first interpolator after the last one ends, forever.</summary>
     public bool Wrap { get; set; }
 
+    /// <summary>Whether <see cref="Update(float)"/> advances the tween: true after <see cref="Play"/>, false after <see cref="Pause"/>, <see cref="Clear"/> or the end of a pass without <see cref="Wrap"/>.</summary>
     public bool IsPlaying { get; private set; }
 
+    /// <summary>True when the tween holds no interpolators.</summary>
     public bool IsEmpty => _interpolators.Count == 0;
 
     /// <summary>The sum of the interpolators' total durations, delays included.</summary>
@@ -56,6 +68,7 @@ public sealed class Tween<T> : IUpdatable, IPlayable
         }
     }
 
+    /// <summary>Seconds played since <see cref="Play"/>: <see cref="WrappedTime"/> plus <see cref="Duration"/> for each completed pass.</summary>
     public float Time => WrappedTime + Duration * _wrapsCount;
 
     /// <summary>The interpolator under a key, made (with duration 0) on first use.</summary>
@@ -86,6 +99,7 @@ public sealed class Tween<T> : IUpdatable, IPlayable
         IsPlaying = true;
     }
 
+    /// <summary>Stops advancing; <see cref="Unpause"/> resumes where it stopped.</summary>
     public void Pause() => IsPlaying = false;
 
     /// <summary>Resumes a pass under way; a finished or cleared tween needs <see cref="Play"/>.</summary>
@@ -94,8 +108,14 @@ public sealed class Tween<T> : IUpdatable, IPlayable
         if (_started) IsPlaying = true;
     }
 
+    /// <summary>Advances by the frame's delta time; see <see cref="Update(float)"/>.</summary>
     public void Update() => Update(Chainfall.Engine.Time.DeltaTime);
 
+    /// <summary>
+    /// Advances the current interpolator by <paramref name="deltaTime"/> seconds; time left over when it finishes goes
+    /// to the next ones in the same call. Does nothing for a step of 0 or less, or unless playing. In the frame of
+    /// <see cref="Play"/> the step counts as 0 (the first interpolator gets its start events, no time passes).
+    /// </summary>
     public void Update(float deltaTime)
     {
         if (deltaTime <= 0f || IsEmpty || !IsPlaying) return;
@@ -137,7 +157,13 @@ public sealed class Tween<T> : IUpdatable, IPlayable
         }
     }
 
-    /// <summary>The value of the whole sequence at an absolute time; changes nothing.</summary>
+    /// <summary>The value of the whole sequence at an absolute time; changes nothing and raises nothing.</summary>
+    /// <param name="secondsPassed">Seconds since the start of the sequence, delays included; negative counts as 0.</param>
+    /// <returns>
+    /// The first interpolator's From at 0; past <see cref="Duration"/> the last one's end value, or with
+    /// <see cref="Wrap"/> the value that far into a later pass.
+    /// </returns>
+    /// <exception cref="InvalidOperationException">The tween is empty: "Trying to evaluate an empty Tween.".</exception>
     public T Evaluate(float secondsPassed)
     {
         if (IsEmpty) throw new InvalidOperationException("Trying to evaluate an empty Tween.");
@@ -158,8 +184,11 @@ public sealed class Tween<T> : IUpdatable, IPlayable
         return values[^1].Interpolate(duration);
     }
 
+    /// <summary><see cref="Evaluate"/> at a fraction of <see cref="Duration"/>, limited to [0, 1].</summary>
+    /// <exception cref="InvalidOperationException">The tween is empty: "Trying to evaluate an empty Tween.".</exception>
     public T EvaluatePercentage(float percentage) => Evaluate(MathX.Clamp01(percentage) * Duration);
 
+    /// <summary>Pauses and removes every interpolator; the tween is idle until keys are added and <see cref="Play"/> is called.</summary>
     public void Clear()
     {
         _generation++;

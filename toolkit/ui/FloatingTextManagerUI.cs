@@ -47,6 +47,8 @@ public sealed class FloatingTextManagerUI : Behaviour
     /// <summary>The labels waiting in the pool.</summary>
     public IReadOnlySet<Text> Waiting => _pool.Returned;
 
+    /// <summary>Falls back to the main camera when none is set and makes the label pool.</summary>
+    /// <exception cref="InvalidOperationException">No text template is set; the message is the object's name followed by ": the floating-text manager has no text template (_textPrefab).".</exception>
     protected override void OnCreate()
     {
         if (EngineObject.IsMissing(_mainCamera)) _mainCamera = Camera.Main;
@@ -82,6 +84,7 @@ public sealed class FloatingTextManagerUI : Behaviour
         Pose(label, origin, 0);
     }
 
+    /// <summary>Moves and animates every pop-up by the frame's delta time and returns the finished ones (and any destroyed label) to the pool.</summary>
     protected override void Update()
     {
         for (int i = _animating.Count - 1; i >= 0; i--)

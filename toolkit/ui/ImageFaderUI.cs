@@ -23,6 +23,7 @@ public sealed class ImageFaderUI : Behaviour
     /// <summary>True while a fade runs.</summary>
     public bool IsFading => _lerping;
 
+    /// <summary>Finds the image on this object.</summary>
     protected override void OnCreate() => _image = GetComponent<Image>()!;
 
     /// <summary>Fades from the start colour to the end colour.</summary>
@@ -31,6 +32,7 @@ public sealed class ImageFaderUI : Behaviour
     /// <summary>Fades from the end colour to the start colour.</summary>
     public void FadeOut() => Begin(_endColor, _startColor);
 
+    /// <summary>Advances a running fade by the frame's delta time; the last frame sets the target colour exactly.</summary>
     protected override void Update()
     {
         if (!_lerping) return;

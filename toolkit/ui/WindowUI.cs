@@ -53,6 +53,7 @@ public sealed class WindowUI : Behaviour
     /// <summary>True while an open or close waits for its delay.</summary>
     public bool IsWaiting => _updating;
 
+    /// <summary>Finds the canvas on this object.</summary>
     protected override void OnCreate()
     {
         _canvas = GetComponent<Canvas>()!;
@@ -70,6 +71,7 @@ public sealed class WindowUI : Behaviour
         };
     }
 
+    /// <summary>Switches the canvas off when <c>_closeWindowOnStart</c> is set, on otherwise; no events are raised.</summary>
     protected override void Start() => _canvas.Enabled = !_closeWindowOnStart;
 
     /// <summary>Opens after <see cref="DefaultOpenDelay"/> seconds.</summary>
@@ -94,6 +96,7 @@ public sealed class WindowUI : Behaviour
         Arm(delay, _onCloseAction);
     }
 
+    /// <summary>Counts the pending step's delay in game time and completes the step once it has passed.</summary>
     protected override void Update()
     {
         if (!_updating) return;

@@ -9,6 +9,10 @@ public static class CurveUtility
     /// Fills <paramref name="result"/> with max(resolution, 2) samples per segment, each segment starting at its own
     /// first control point; the last segment's samples end exactly on the last control point.
     /// </summary>
+    /// <param name="controlPoints">The points the curve passes through, at least 2.</param>
+    /// <param name="resolution">Samples per segment; below 2 counts as 2.</param>
+    /// <param name="result">Cleared and filled with max(resolution, 2) × (count − 1) points.</param>
+    /// <remarks>With a null list or fewer than 2 points it logs the warning "Invalid argument" and leaves <paramref name="result"/> untouched.</remarks>
     public static void GetCatmullRom(IReadOnlyList<Vector3>? controlPoints, int resolution, List<Vector3> result)
     {
         if (controlPoints is null || controlPoints.Count < 2)

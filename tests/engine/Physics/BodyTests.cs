@@ -1,3 +1,4 @@
+using System.Linq;
 using Chainfall.Engine;
 
 namespace Chainfall.Engine.Tests;
@@ -59,6 +60,23 @@ public sealed class BodyTests : PhysicsFixture
         Run(0.1f);
         Assert.False(box.IsSleeping());
         Assert.True(box.Position.Y > 0.55f);
+    }
+
+    [Fact]
+    public void A_push_moves_a_resting_body_in_every_frame_of_its_countdown_to_sleep()
+    {
+        // Side by side and apart, each its own island; the first is pushed in frame 45, the last in frame 74,
+        // across the moment the resting bodies are due to fall asleep.
+        Ground();
+        var boxes = Enumerable.Range(0, 30).Select(i => Box($"box {i}", new Vector3(-18 + i * 1.2f, 0.5f, 0))).ToList();
+        Host.Step(45);
+        foreach (var box in boxes)
+        {
+            box.AddForce(new Vector3(0, 0, 3), ForceMode.VelocityChange);
+            Host.Step();
+        }
+        Host.Step(10);
+        Assert.All(boxes, box => Assert.True(box.Position.Z > 0.1f, $"{box.Name} stayed at z {box.Position.Z}, asleep: {box.IsSleeping()}"));
     }
 
     [Fact]

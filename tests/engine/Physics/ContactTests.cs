@@ -39,6 +39,29 @@ public sealed class ContactTests : PhysicsFixture
         Assert.Equal(new[] { "Ground.Enter box", "box.Enter Ground", "Ground.Exit box", "box.Exit Ground" }, ContactLog.Journal);
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(5f)]
+    [InlineData(12f)]
+    public void A_body_sliding_over_the_ground_stays_in_contact_every_step_whatever_its_speed(float speed)
+    {
+        // Fast enough, a contact point drifts past the library's break distance after the solve: the touch still counts.
+        Ground(Material(0));
+        var capsule = new SceneObject("capsule");
+        capsule.Transform.Position = new Vector3(-15, 1, 0);
+        capsule.AddComponent<CapsuleCollider>().Material = Material(0);
+        var body = capsule.AddComponent<Rigidbody>();
+        body.Constraints = RigidbodyConstraints.FreezeRotation;
+        var log = capsule.AddComponent<ContactLog>();
+        Run(0.5f);
+        body.Velocity = new Vector3(speed, 0, 0);
+        int stepsBefore = log.StepsSeen, staysBefore = log.Stays;
+        Run(0.5f);
+        Assert.True(body.Velocity.X > speed * 0.99f, $"it slid on at {body.Velocity.X}");
+        Assert.Equal(log.StepsSeen - stepsBefore, log.Stays - staysBefore);
+        Assert.Equal(new[] { "capsule.Enter Ground" }, ContactLog.Journal);
+    }
+
     [Fact]
     public void A_trigger_reports_enter_and_exit_to_both_sides_and_does_not_stop_what_passes()
     {

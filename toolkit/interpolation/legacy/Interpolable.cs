@@ -7,6 +7,7 @@ namespace Corvalis.Interpolation.Legacy;
 /// defines (or redefines in place) the segment after it; <see cref="At"/> on a segment samples the chain from its
 /// first segment up to and including that one.
 /// </summary>
+/// <typeparam name="T">The interpolated value's type.</typeparam>
 public sealed class Interpolable<T> : IInterpolable<T>
 {
     private T _source = default!;
@@ -18,6 +19,8 @@ public sealed class Interpolable<T> : IInterpolable<T>
     private readonly Interpolable<T> _root;
 
     /// <summary>A new chain's root.</summary>
+    /// <param name="lerp">The blend function of every segment of the chain.</param>
+    /// <exception cref="ArgumentNullException"><paramref name="lerp"/> is null.</exception>
     public Interpolable(Func<T, T, float, T> lerp)
     {
         _lerp = lerp ?? throw new ArgumentNullException(nameof(lerp));
@@ -32,6 +35,7 @@ public sealed class Interpolable<T> : IInterpolable<T>
 
     private float Span => _options.Delay + _duration * _options.Loops;
 
+    /// <inheritdoc />
     public IInterpolable<T> Interpolate(T source, T target, float seconds)
     {
         _next ??= new Interpolable<T>(_lerp, _root);
@@ -42,18 +46,21 @@ public sealed class Interpolable<T> : IInterpolable<T>
         return _next;
     }
 
+    /// <inheritdoc />
     public IInterpolable<T> WithDelay(float seconds)
     {
         _options.Delay = seconds;
         return this;
     }
 
+    /// <inheritdoc />
     public IInterpolable<T> WithEase(Ease ease)
     {
         _options.Ease = ease;
         return this;
     }
 
+    /// <inheritdoc />
     public IInterpolable<T> WithLoops(int loops, IterateMode mode = IterateMode.Repeat)
     {
         _options.Loops = loops;
@@ -61,6 +68,8 @@ public sealed class Interpolable<T> : IInterpolable<T>
         return this;
     }
 
+    /// <inheritdoc />
+    /// <remarks>On a root, or on a chain with no segment yet, returns the default value of <typeparamref name="T"/>.</remarks>
     public T At(float seconds, bool wrapSeconds = false)
     {
         var first = _root._next;

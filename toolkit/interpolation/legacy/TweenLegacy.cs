@@ -6,23 +6,33 @@ namespace Corvalis.Interpolation;
 /// The older tween: one absolute clock; every update evaluates the whole sequence at it and raises the value,
 /// except inside an interpolator's delay. The update that reaches the end (without wrap) raises the end value and stops.
 /// </summary>
+/// <typeparam name="T">The animated value's type.</typeparam>
 public sealed class TweenLegacy<T> : IUpdatable, IPlayable
 {
     private readonly Func<T, T, float, T> _lerp;
     private readonly SortedList<int, InterpolatorLegacy<T>> _interpolators = new();
 
+    /// <summary>Makes an empty, stopped tween; <see cref="TweenLegacy"/> has factories for the engine's value types.</summary>
+    /// <param name="lerp">The blend function handed to every interpolator the tween makes.</param>
+    /// <exception cref="ArgumentNullException"><paramref name="lerp"/> is null.</exception>
     public TweenLegacy(Func<T, T, float, T> lerp) => _lerp = lerp ?? throw new ArgumentNullException(nameof(lerp));
 
+    /// <summary>Raised with the sequence's value after each update, except inside an interpolator's delay; also on the update that ends the tween.</summary>
     public event Action<T> OnUpdate = NoOp<T>.Value;
 
+    /// <summary>When true, the sequence loops and the tween never stops on its own.</summary>
     public bool Wrap { get; set; }
 
+    /// <summary>The absolute clock in seconds, restarted by <see cref="Play"/>.</summary>
     public float SecondsPassed { get; private set; }
 
+    /// <summary>Whether <see cref="Update(float)"/> does anything; cleared by the update that reaches the end (without <see cref="Wrap"/>) or leaves the clock at 0 or below.</summary>
     public bool IsPlaying { get; private set; }
 
+    /// <summary>True when the tween holds no interpolators.</summary>
     public bool IsEmpty => _interpolators.Count == 0;
 
+    /// <summary>The interpolator under a key, made on first use; keys play in ascending order.</summary>
     public InterpolatorLegacy<T> this[int index]
     {
         get
@@ -34,20 +44,26 @@ public sealed class TweenLegacy<T> : IUpdatable, IPlayable
         }
     }
 
+    /// <summary>Restarts the clock at 0 and plays (also on an empty tween).</summary>
     public void Play()
     {
         SecondsPassed = 0;
         IsPlaying = true;
     }
 
+    /// <summary>Stops the clock.</summary>
     public void Pause() => IsPlaying = false;
 
+    /// <summary>Plays again from where the clock is, even after the end (the next update then stops it again).</summary>
     public void Unpause() => IsPlaying = true;
 
+    /// <summary>Removes every interpolator; the play state is unchanged.</summary>
     public void Clear() => _interpolators.Clear();
 
+    /// <summary>Advances by the frame's delta time; see <see cref="Update(float)"/>.</summary>
     public void Update() => Update(Chainfall.Engine.Time.DeltaTime);
 
+    /// <summary>Adds <paramref name="deltaTime"/> seconds (any sign) to the clock and raises the value there; does nothing while empty or not playing.</summary>
     public void Update(float deltaTime)
     {
         if (IsEmpty || !IsPlaying) return;
@@ -57,6 +73,8 @@ public sealed class TweenLegacy<T> : IUpdatable, IPlayable
         OnUpdate(value);
     }
 
+    /// <summary>The sequence's value at <paramref name="seconds"/> (negative counts as 0); past the end without <see cref="Wrap"/>, the last interpolator's end value.</summary>
+    /// <returns>The value, or the default of <typeparamref name="T"/> on an empty tween, which logs the warning "Trying to interpolate an empty Tween.".</returns>
     public T Evaluate(float seconds)
     {
         Evaluate(seconds, out var result);

@@ -22,6 +22,7 @@ public sealed class Initializater : Behaviour
         foreach (var init in _inits) init.Initialize();
     }
 
+    /// <summary>Collects the targets, then initialises them when <c>_initializeOnAwake</c> is set.</summary>
     protected override void OnCreate()
     {
         _inits = Collect();

@@ -10,6 +10,7 @@ public readonly struct CounterClockwiseComparer : IComparer<Vector2>
 
     private readonly Vector2 _origin;
 
+    /// <summary>A comparer ordering points around <paramref name="origin"/>.</summary>
     public CounterClockwiseComparer(Vector2 origin) => _origin = origin;
 
     /// <summary>The pivot of the ordering.</summary>

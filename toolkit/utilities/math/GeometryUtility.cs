@@ -21,9 +21,12 @@ public static class GeometryUtility
     /// <summary>Two points, such as the ends of a segment.</summary>
     public struct Pair
     {
+        /// <summary>The first point.</summary>
         public Vector2 A;
+        /// <summary>The second point.</summary>
         public Vector2 B;
 
+        /// <summary>The pair (<paramref name="a"/>, <paramref name="b"/>).</summary>
         public Pair(Vector2 a, Vector2 b)
         {
             A = a;

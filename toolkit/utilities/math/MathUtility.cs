@@ -16,11 +16,16 @@ public static class MathUtility
     /// </summary>
     public struct DampedSpringMotionParams
     {
+        /// <summary>Share of the old offset in the new offset.</summary>
         public float posPosCoef;
+        /// <summary>Share of the old velocity in the new offset (seconds).</summary>
         public float posVelCoef;
+        /// <summary>Share of the old offset in the new velocity (per second).</summary>
         public float velPosCoef;
+        /// <summary>Share of the old velocity in the new velocity.</summary>
         public float velVelCoef;
 
+        /// <summary>A step with the four coefficients given; (1, 0, 0, 1) leaves position and velocity unchanged.</summary>
         public DampedSpringMotionParams(float posPosCoef, float posVelCoef, float velPosCoef, float velVelCoef)
         {
             this.posPosCoef = posPosCoef;

@@ -1,0 +1,10 @@
+using Chainfall.Engine;
+
+namespace Corvalis.Tests;
+
+/// <summary>Vector comparisons within float rounding (or a looser tolerance where physics settles).</summary>
+internal static class VectorAssert
+{
+    public static void Near(Vector3 expected, Vector3 actual, float tolerance = 1e-4f)
+        => Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual} (within {tolerance})");
+}
