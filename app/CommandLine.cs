@@ -22,6 +22,10 @@ public sealed record CommandLine
           --click X,Y,F        click the screen point X,Y (pixels from the bottom left) in frame F
           --check-assets       check all content files and exit (0 when all are fine)
           --recording-overlays show the finger and hand overlays used when recording gameplay
+          --audio-out FILE     write the sound of the run to FILE as WAV (also headless or with --mute)
+          --record DIR         write every frame to DIR as numbered PNG pictures, 60 a second of game time
+                               (the run may go slower than real time), the sound as DIR/{GameHost.RecordedSound}
+                               unless --audio-out is given, and with ffmpeg on the PATH DIR/{GameHost.RecordedVideo}
           --dev                development mode: editor-only aids work and the gizmo overlay (F3) starts shown
 
         Keys in the window: F11 switches between window and fullscreen, Esc leaves fullscreen;
@@ -52,6 +56,8 @@ public sealed record CommandLine
     public bool RecordingOverlays { get; private init; }
     public (float X, float Y, int Frame)? Click { get; private init; }
     public bool Dev { get; private init; }
+    public string? AudioOut { get; private init; }
+    public string? Record { get; private init; }
 
     /// <summary>Parses the arguments; on a problem returns null with the one-line complaint.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
@@ -91,6 +97,16 @@ public sealed record CommandLine
                     if (System.IO.File.Exists(dir)) return Fail(out error, $"--data-dir {dir} is a file, not a folder");
                     result = result with { DataDir = dir };
                     break;
+                case "--audio-out":
+                    if (Value() is not { Length: > 0 } sound) return Fail(out error, "--audio-out takes a file name");
+                    if (System.IO.Directory.Exists(sound)) return Fail(out error, $"--audio-out {sound} is a folder, not a file");
+                    result = result with { AudioOut = sound };
+                    break;
+                case "--record":
+                    if (Value() is not { Length: > 0 } recordFolder) return Fail(out error, "--record takes a folder");
+                    if (System.IO.File.Exists(recordFolder)) return Fail(out error, $"--record {recordFolder} is a file, not a folder");
+                    result = result with { Record = recordFolder };
+                    break;
                 case "--screenshot":
                     if (Value() is not { Length: > 0 } file) return Fail(out error, "--screenshot takes a file name");
                     result = result with { Screenshot = file };
@@ -123,6 +139,7 @@ public sealed record CommandLine
                     return Fail(out error, $"unknown option '{option}' (see --help)");
             }
         }
+        if (result.Record is not null && result.Headless) return Fail(out error, "--record draws every frame, so it needs a window and cannot be used with --headless");
         return result;
     }
 

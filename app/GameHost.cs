@@ -11,6 +11,8 @@ public sealed class GameHost
     public const string ProductName = "Chainfall";
     public const string StartScene = "startup";
     public const string RunnerScene = "runner";
+    /// <summary>The sound and the video a recording (--record) leaves in its folder.</summary>
+    public const string RecordedSound = "run.wav", RecordedVideo = "run.mp4";
 
     private readonly CommandLine _options;
     private readonly string? _contentRoot;
@@ -94,9 +96,14 @@ public sealed class GameHost
             return 1;
         }
 
+        AudioRecording? sound;
+        int framesRun;
         using (platform)
         {
             AudioMixer.Muted = _options.Mute;
+            sound = _options.AudioOut is not null || _options.Record is not null ? new AudioRecording() : null;
+            AudioMixer.Recorder = sound;
+            if (_options.Record is not null && platform is DesktopPlatform desktop) desktop.FixedFrameSeconds = FrameRecording.FrameSeconds;
             if (_options.Headless) Console.WriteLine($"{ProductName}: running headless, without a window.");
             var loop = new EngineLoop(platform);
             if (_options.Autoplay is { } levels) loop.InputScript = scene == RunnerScene ? new Runner.RunnerAutoPlayer(levels) : new AutoPlayer(levels);
@@ -104,8 +111,22 @@ public sealed class GameHost
             SceneManager.LoadSceneNow(scene);
             RunFrames(loop, started);
             (loop.InputScript as IDisposable)?.Dispose();
+            framesRun = loop.FramesRun;
         }
+        // After the window has closed: making the video can take a while.
+        if (sound is not null) SaveRecording(sound, framesRun);
         return 0;
+    }
+
+    private void SaveRecording(AudioRecording sound, int frames)
+    {
+        // Relative names are the caller's working folder, as on the command line.
+        string soundFile = System.IO.Path.GetFullPath(_options.AudioOut ?? System.IO.Path.Combine(_options.Record!, RecordedSound));
+        bool saved = sound.Save(soundFile);
+        if (saved) Log.Info($"Sound written to {soundFile}.");
+        if (_options.Record is not { } folder) return;
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"{frames} frames written to {System.IO.Path.GetFullPath(folder)}."));
+        if (saved) FrameRecording.MakeVideo(folder, frames, soundFile);
     }
 
     /// <summary>
@@ -125,7 +146,8 @@ public sealed class GameHost
             {
             }
         }
-        return new DesktopOptions(look?.Title ?? ProductName, _options.Width, _options.Height, _options.FullScreen, Audio: !_options.Mute,
+        // A recording runs off real time, so a device would stutter; its sound goes to the file instead.
+        return new DesktopOptions(look?.Title ?? ProductName, _options.Width, _options.Height, _options.FullScreen, Audio: !_options.Mute && _options.Record is null,
             Icon: look?.PaintIcon(), LeaveFullScreenKey: look?.LeaveFullScreenKey ?? KeyCode.Escape);
     }
 
@@ -147,6 +169,12 @@ public sealed class GameHost
             Log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame shown {(DateTime.Now - started.Result).TotalMilliseconds:0} ms after the program started."));
         }
         loop.Rendered += FirstFrameShown;
+        void RunFrame()
+        {
+            if (_options.Record is { } folder) ScreenCapture.CaptureFrame(FrameRecording.FramePath(folder, loop.FramesRun + 1));
+            loop.RunFrame();
+        }
+
         bool captured = false;
         while (!signalled && !Application.QuitRequested && !loop.Platform.CloseRequested && (_options.Frames is not { } frames || loop.FramesRun < frames))
         {
@@ -155,13 +183,13 @@ public sealed class GameHost
                 ScreenCapture.CaptureScreenshot(file);
                 captured = true;
             }
-            loop.RunFrame();
+            RunFrame();
         }
         if (_options.Screenshot is { } path && !captured && !loop.Platform.CloseRequested && !signalled)
         {
             // The run ended on its own: draw one more frame to have a picture of the end.
             ScreenCapture.CaptureScreenshot(path);
-            loop.RunFrame();
+            RunFrame();
         }
         loop.Shutdown();
     }

@@ -37,6 +37,7 @@ public static class Program
         ["physics_step"] = PhysicsBenchmarks.StepTime,
         ["physics_ratio"] = PhysicsBenchmarks.AdapterRatio,
         ["physics_alloc"] = PhysicsBenchmarks.Allocations,
+        ["record"] = RecordBenchmark.Run,
     };
 
     /// <summary>Benchmarks with allocation figures, which are run a second time for them.</summary>

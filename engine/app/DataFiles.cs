@@ -4,7 +4,7 @@ using System.Text;
 namespace Chainfall.Engine;
 
 /// <summary>
-/// The one way the program writes its files (saves, stored settings, logs, screenshots). A name is taken relative
+/// The one way the program writes its files (saves, stored settings, logs, screenshots, recordings). A name is taken relative
 /// to the persistent data folder; a full path is used as it is. A write that fails is one warning naming the file and
 /// the reason, and play goes on: the same file does not warn again until a write to it has succeeded, and every
 /// later write is tried afresh, so one that can succeed does.
@@ -53,6 +53,30 @@ public static class DataFiles
 
     /// <summary>Replaces the file durably with the given bytes (see <see cref="Replace(string, Action{Stream})"/>).</summary>
     public static bool Replace(string fileName, byte[] bytes) => Replace(fileName, stream => stream.Write(bytes));
+
+    /// <summary>
+    /// Writes the file whole, in place and without the durable copy: for files made in bulk, one a frame (a recording's
+    /// pictures), where a crash may leave the last one cut short. Such files warn once for their folder rather than
+    /// once each. False, with the warning, when refused.
+    /// </summary>
+    public static bool Write(string fileName, ReadOnlySpan<byte> bytes)
+    {
+        var path = PathOf(fileName);
+        var folder = System.IO.Path.GetDirectoryName(path)!;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            using (var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None))
+                stream.Write(bytes);
+            Succeeded(folder);
+            return true;
+        }
+        catch (Exception e) when (IsRefusal(e))
+        {
+            Failed(folder, path, e);
+            return false;
+        }
+    }
 
     /// <summary>Adds text (UTF-8) to the end of the file, creating it when absent. False, with the warning, when refused.</summary>
     public static bool Append(string fileName, string text)
@@ -104,9 +128,12 @@ public static class DataFiles
 
     private static void Succeeded(string path) => s_failing.Remove(path);
 
-    private static void Failed(string path, Exception e)
+    private static void Failed(string path, Exception e) => Failed(path, path, e);
+
+    /// <summary>Warns about <paramref name="path"/> unless <paramref name="key"/> (the file, or a bulk folder) already failed.</summary>
+    private static void Failed(string key, string path, Exception e)
     {
-        if (s_failing.Add(path)) Log.Warning($"{path} could not be written ({e.Message}); play goes on and the next write tries again.");
+        if (s_failing.Add(key)) Log.Warning($"{path} could not be written ({e.Message}); play goes on and the next write tries again.");
     }
 
     private static void TryDelete(string path)

@@ -1,8 +1,9 @@
 namespace Chainfall.Engine;
 
 /// <summary>
-/// Mixes every playing audio source each frame into stereo at 44.1 kHz and hands the result to the output device.
-/// Without a device (headless, CI, or none found) the sources' positions still advance with time.
+/// Mixes every playing audio source each frame into stereo at 44.1 kHz and hands the result to the output device
+/// and to the recorder, if any. Without either (headless, CI, no device found) the sources' positions still advance
+/// with time.
 /// </summary>
 public static class AudioMixer
 {
@@ -12,6 +13,12 @@ public static class AudioMixer
     private static double s_frameCarry;
 
     public static IAudioOutput? Output { get; set; }
+
+    /// <summary>
+    /// Takes every frame's mix at the master volume, with or without a device and also while muted (muting silences
+    /// the device only), so what a run sounded like can be kept (--audio-out).
+    /// </summary>
+    public static IAudioOutput? Recorder { get; set; }
 
     public static float MasterVolume { get; set; } = 1f;
 
@@ -27,8 +34,9 @@ public static class AudioMixer
         s_frameCarry -= frames;
         var sources = scene.Registry.All<AudioSource>();
         var output = Output;
+        var recorder = Recorder;
 
-        if (output is null)
+        if (output is null && recorder is null)
         {
             for (int i = 0; i < sources.Count; i++) AdvanceSilently(sources[i], seconds);
             return;
@@ -38,8 +46,10 @@ public static class AudioMixer
         var mix = s_buffer.AsSpan(0, frames * 2);
         mix.Clear();
         for (int i = 0; i < sources.Count; i++) MixInto(sources[i], mix, frames);
-        float gain = Muted ? 0f : MasterVolume;
-        for (int i = 0; i < mix.Length; i++) mix[i] = Math.Clamp(mix[i] * gain, -1f, 1f);
+        for (int i = 0; i < mix.Length; i++) mix[i] = Math.Clamp(mix[i] * MasterVolume, -1f, 1f);
+        recorder?.Write(mix);
+        if (output is null) return;
+        if (Muted) mix.Clear();
         output.Write(mix);
     }
 
@@ -84,6 +94,7 @@ public static class AudioMixer
     internal static void Reset()
     {
         Output = null;
+        Recorder = null;
         MasterVolume = 1f;
         Muted = false;
         s_frameCarry = 0;

@@ -93,12 +93,18 @@ public sealed class DesktopPlatform : IPlatform
 
     public bool IsHeadless => false;
 
+    /// <summary>
+    /// When set, every frame lasts this long in game time however long it really took, and frames are not paced:
+    /// a recording runs as fast as its frames can be drawn and written, slower or faster than real time.
+    /// </summary>
+    public float? FixedFrameSeconds { get; set; }
+
     public bool CloseRequested => Rl.Raylib.WindowShouldClose();
 
     public float BeginFrame(InputSnapshot devices)
     {
         double now = _clock.Elapsed.TotalSeconds;
-        float delta = _lastFrame < 0 ? 1f / TargetFrameRate : (float)(now - _lastFrame);
+        float delta = FixedFrameSeconds ?? (_lastFrame < 0 ? 1f / TargetFrameRate : (float)(now - _lastFrame));
         _lastFrame = now;
 
         ApplyFrameRate();
@@ -176,9 +182,10 @@ public sealed class DesktopPlatform : IPlatform
 
     private void ApplyFrameRate()
     {
-        if (_appliedFrameRate == TargetFrameRate) return;
-        _appliedFrameRate = TargetFrameRate;
-        Rl.Raylib.SetTargetFPS(_appliedFrameRate);
+        int rate = FixedFrameSeconds is null ? TargetFrameRate : 0;
+        if (_appliedFrameRate == rate) return;
+        _appliedFrameRate = rate;
+        Rl.Raylib.SetTargetFPS(rate);
     }
 
     private static void UpdateScreen()
@@ -219,31 +226,31 @@ public sealed class DesktopPlatform : IPlatform
         }
     }
 
-    private static void WriteScreenshots()
+    private static unsafe void WriteScreenshots()
     {
         var pending = ScreenCapture.Pending;
-        if (pending.Count == 0) return;
+        var frames = ScreenCapture.PendingFrames;
+        if (pending.Count == 0 && frames.Count == 0) return;
         var image = Rl.Raylib.LoadImageFromScreen();
-        var png = EncodePng(image);
-        Rl.Raylib.UnloadImage(image);
-        foreach (var path in pending)
-        {
-            // A relative name is the caller's working folder, as on the command line.
-            if (png is null) Log.Warning($"The screenshot {path} could not be encoded.");
-            else if (DataFiles.Replace(System.IO.Path.GetFullPath(path), png)) Log.Info($"Screenshot written to {path}.");
-        }
-        pending.Clear();
-    }
-
-    private static unsafe byte[]? EncodePng(Rl.Image image)
-    {
         int size = 0;
         byte* data;
         fixed (byte* type = ".png"u8) data = Rl.Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
-        if (data is null || size <= 0) return null;
-        var bytes = new ReadOnlySpan<byte>(data, size).ToArray();
-        Rl.Raylib.MemFree(data);
-        return bytes;
+        Rl.Raylib.UnloadImage(image);
+        var png = data is null || size <= 0 ? ReadOnlySpan<byte>.Empty : new ReadOnlySpan<byte>(data, size);
+        // A relative name is the caller's working folder, as on the command line.
+        foreach (var path in pending)
+        {
+            if (png.IsEmpty) Log.Warning($"The screenshot {path} could not be encoded.");
+            else if (DataFiles.Replace(System.IO.Path.GetFullPath(path), png.ToArray())) Log.Info($"Screenshot written to {path}.");
+        }
+        foreach (var path in frames)
+        {
+            if (png.IsEmpty) Log.Warning($"The recording frame {path} could not be encoded.");
+            else DataFiles.Write(System.IO.Path.GetFullPath(path), png);
+        }
+        pending.Clear();
+        frames.Clear();
+        if (data is not null) Rl.Raylib.MemFree(data);
     }
 
     public void Dispose()

@@ -27,5 +27,7 @@ internal static class DrawPasses
             foreach (var path in ScreenCapture.Pending) Log.Warning($"No screenshot written to {path}: a headless host has no picture.");
             ScreenCapture.Pending.Clear();
         }
+        // A recording asks every frame; the command line refuses one without a window, so this says nothing.
+        ScreenCapture.PendingFrames.Clear();
     }
 }

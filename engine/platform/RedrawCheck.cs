@@ -36,7 +36,7 @@ public sealed class RedrawCheck
     /// <summary>Writes what drawing the scene reads; true when the frame is to be drawn whatever it holds.</summary>
     private static bool WriteDown(Scene scene, Record r)
     {
-        bool always = DebugOverlay.Visible || ScreenCapture.Pending.Count > 0;
+        bool always = DebugOverlay.Visible || ScreenCapture.Pending.Count > 0 || ScreenCapture.PendingFrames.Count > 0;
         r.Add(Screen.Width);
         r.Add(Screen.Height);
         var registry = scene.Registry;

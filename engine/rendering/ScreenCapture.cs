@@ -4,6 +4,7 @@ namespace Chainfall.Engine;
 public static class ScreenCapture
 {
     private static readonly List<string> s_pending = new();
+    private static readonly List<string> s_pendingFrames = new();
 
     public static void CaptureScreenshot(string path)
     {
@@ -11,8 +12,25 @@ public static class ScreenCapture
         s_pending.Add(path);
     }
 
-    /// <summary>The files asked for this frame; the host writes them and clears the list.</summary>
+    /// <summary>
+    /// Writes the current frame's picture as one frame of a recording: like a screenshot, but without the durable
+    /// copy and the log line, since there is one every frame.
+    /// </summary>
+    public static void CaptureFrame(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        s_pendingFrames.Add(path);
+    }
+
+    /// <summary>The screenshots asked for this frame; the host writes them and clears the list.</summary>
     internal static List<string> Pending => s_pending;
 
-    internal static void Reset() => s_pending.Clear();
+    /// <summary>The recording frames asked for this frame; the host writes them and clears the list.</summary>
+    internal static List<string> PendingFrames => s_pendingFrames;
+
+    internal static void Reset()
+    {
+        s_pending.Clear();
+        s_pendingFrames.Clear();
+    }
 }

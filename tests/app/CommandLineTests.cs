@@ -9,6 +9,7 @@ public sealed class CommandLineTests
         {
             "--data-dir", "/tmp/d", "--headless", "--frames", "30", "--screenshot", "s.png", "--scene", "sandbox",
             "--seed", "-4", "--mute", "--size", "800x600", "--fullscreen", "--autoplay", "3", "--check-assets",
+            "--audio-out", "run.wav",
         }, out var error)!;
         Assert.Null(error);
         Assert.Equal("/tmp/d", options.DataDir);
@@ -19,6 +20,16 @@ public sealed class CommandLineTests
         Assert.Equal(-4, options.Seed);
         Assert.Equal((800, 600), (options.Width, options.Height));
         Assert.Equal(3, options.Autoplay);
+        Assert.Equal("run.wav", options.AudioOut);
+    }
+
+    [Fact]
+    public void A_recording_takes_a_folder_and_refuses_a_file()
+    {
+        Assert.Equal("frames", CommandLine.Parse(new[] { "--record", "frames", "--autoplay", "1" }, out _)!.Record);
+        string file = typeof(CommandLineTests).Assembly.Location;
+        Assert.Null(CommandLine.Parse(new[] { "--record", file }, out var error));
+        Assert.Equal($"--record {file} is a file, not a folder", error);
     }
 
     [Fact]
@@ -40,6 +51,10 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--seed", "1.5" }, "--seed takes a whole number")]
     [InlineData(new[] { "--data-dir", "--headless" }, "--data-dir takes a folder")]
     [InlineData(new[] { "--mute", "--mute" }, "--mute is given twice")]
+    [InlineData(new[] { "--audio-out" }, "--audio-out takes a file name")]
+    [InlineData(new[] { "--audio-out", "." }, "--audio-out . is a folder, not a file")]
+    [InlineData(new[] { "--record", "--mute" }, "--record takes a folder")]
+    [InlineData(new[] { "--record", "frames", "--headless" }, "--record draws every frame, so it needs a window")]
     public void A_bad_command_line_gets_one_line_of_complaint(string[] args, string expected)
     {
         Assert.Null(CommandLine.Parse(args, out var error));
