@@ -91,8 +91,9 @@ public sealed class BadContentTests : IDisposable
     [SkippableFact]
     public void In_a_window_run_a_broken_file_closes_the_window_opened_meanwhile_and_is_the_one_line()
     {
-        // The window opens (hidden) while the content is checked, in this process: it needs a display of its own.
-        Skip.IfNot(Chainfall.Engine.Desktop.DesktopPlatform.HasDisplay, "needs DISPLAY in the test process (run under xvfb-run)");
+        // The window opens (hidden) while the content is checked, in this process: without a display, a private one.
+        using var display = Chainfall.Engine.Desktop.DesktopPlatform.HasDisplay ? null : VirtualDisplay.Start();
+        using var inDisplay = display is null ? null : new ProcessDisplay(display.Name);
         var path = Path.Combine(_root, "levels", "bad.asset.json");
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllText(path, """{ "type": "Level", "Cells": [] }""");
