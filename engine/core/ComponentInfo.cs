@@ -25,6 +25,11 @@ internal sealed class ComponentInfo
             HasPhysicsStep = Overrides(type, "PhysicsStep");
             HasGizmos = Overrides(type, "OnDrawGizmos");
             HasGui = Overrides(type, "OnGui");
+            if (Overrides(type, "OnCollisionEnter", typeof(Collision))) ContactHooks |= ContactHooks.CollisionEnter;
+            if (Overrides(type, "OnCollisionStay", typeof(Collision))) ContactHooks |= ContactHooks.CollisionStay;
+            if (Overrides(type, "OnCollisionExit", typeof(Collision))) ContactHooks |= ContactHooks.CollisionExit;
+            if (Overrides(type, "OnTriggerEnter", typeof(Collider))) ContactHooks |= ContactHooks.TriggerEnter;
+            if (Overrides(type, "OnTriggerExit", typeof(Collider))) ContactHooks |= ContactHooks.TriggerExit;
         }
         EditableFields = Editable.FieldsOf(type);
     }
@@ -41,11 +46,16 @@ internal sealed class ComponentInfo
     public bool HasPhysicsStep { get; }
     public bool HasGizmos { get; }
     public bool HasGui { get; }
+
+    /// <summary>The contact reports the type listens to; the others are not delivered to it.</summary>
+    public ContactHooks ContactHooks { get; }
+
     public IReadOnlyList<EditableField> EditableFields { get; }
 
-    private static bool Overrides(Type type, string name)
+    private static bool Overrides(Type type, string name, Type? parameter = null)
     {
-        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic,
+            parameter is null ? Type.EmptyTypes : [parameter]);
         return method is not null && method.DeclaringType != typeof(Behaviour);
     }
 }

@@ -61,7 +61,9 @@ internal sealed class PhysicsWorld : IDisposable
         _world.BroadPhaseFilter = Physics.AnyLayersIgnored ? _filter : null;
         _world.NarrowPhaseFilter = triggers > 0 ? _filter : null;
         _world.Step(dt, false);
-        for (int i = 0; i < _bodies.Count; i++) _bodies[i].AfterStep();
+        bool woke = false;
+        for (int i = 0; i < _bodies.Count; i++) woke |= _bodies[i].AfterStep();
+        if (woke) _contacts.ReviewParkedPairs();
         if (frictionsDiffer) UpdateContactMaterials();
         _contacts.Report();
     }
@@ -75,6 +77,7 @@ internal sealed class PhysicsWorld : IDisposable
     {
         if (body.World is not null) return;
         body.World = this;
+        _contacts.ReviewParkedPairs();
         var library = _world.CreateRigidBody();
         library.Tag = body;
         library.BeginCollide += _onBeginCollide;
@@ -99,6 +102,7 @@ internal sealed class PhysicsWorld : IDisposable
     public void RemoveBody(PhysicsBody body)
     {
         if (body.World != this) return;
+        _contacts.ReviewParkedPairs();
         body.KeepStateOnLeaving();
         var library = body.Jitter!;
         UnregisterShapes(library);
@@ -126,6 +130,7 @@ internal sealed class PhysicsWorld : IDisposable
     {
         if (collider.World is not null) return;
         collider.World = this;
+        _contacts.ReviewParkedPairs();
         _colliders.Add(collider);
         var body = collider.SceneObject.GetComponentInParent<PhysicsBody>();
         if (body is not null && body.World == this)
@@ -140,6 +145,7 @@ internal sealed class PhysicsWorld : IDisposable
     public void RemoveCollider(Collider collider)
     {
         if (collider.World != this) return;
+        _contacts.ReviewParkedPairs();
         Detach(collider);
         collider.World = null;
         _colliders.Remove(collider);

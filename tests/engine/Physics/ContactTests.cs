@@ -39,6 +39,56 @@ public sealed class ContactTests : PhysicsFixture
         Assert.Equal(new[] { "Ground.Enter box", "box.Enter Ground", "Ground.Exit box", "box.Exit Ground" }, ContactLog.Journal);
     }
 
+    [Fact]
+    public void A_sleeping_stack_keeps_its_pairs_quietly_stays_again_when_woken_and_exits_when_a_part_leaves()
+    {
+        Ground().SceneObject.AddComponent<ContactLog>();
+        var bottom = Box("bottom", new Vector3(0, 0.5f, 0));
+        var top = Box("top", new Vector3(0, 1.5f, 0));
+        bottom.SceneObject.AddComponent<ContactLog>();
+        var topLog = top.SceneObject.AddComponent<ContactLog>();
+        Run(3f);
+        Assert.True(top.IsSleeping() && bottom.IsSleeping());
+        var entered = ContactLog.Journal.ToArray();
+        Assert.Equal(4, entered.Length);
+        int stays = topLog.Stays;
+        Run(0.5f);
+        Assert.Equal(stays, topLog.Stays);
+
+        // Woken in place, the stack still touches: stays again, nothing enters anew.
+        top.WakeUp();
+        Run(0.1f);
+        Assert.True(topLog.Stays > stays, "stays once awake");
+        Assert.Equal(entered, ContactLog.Journal);
+        Run(3f);
+        Assert.True(top.IsSleeping() && bottom.IsSleeping());
+
+        // Taken away while everything sleeps, the top box's touch ends for the bottom one.
+        top.SceneObject.SetActive(false);
+        Run(0.05f);
+        string[] ended = [.. entered, "bottom.Exit top"];
+        Assert.Equal(ended, ContactLog.Journal);
+    }
+
+    [Fact]
+    public void A_listener_whose_callback_comes_from_its_base_class_is_reported_to()
+    {
+        Ground();
+        var box = Box("box", new Vector3(0, 0.6f, 0));
+        var counter = box.SceneObject.AddComponent<InheritedStayCounter>();
+        Run(0.2f);
+        Assert.True(counter.Stays > 0);
+    }
+
+    private class StayCounter : Behaviour
+    {
+        public int Stays;
+
+        protected override void OnCollisionStay(Collision collision) => Stays++;
+    }
+
+    private sealed class InheritedStayCounter : StayCounter;
+
     [Theory]
     [InlineData(1f)]
     [InlineData(5f)]
