@@ -287,48 +287,25 @@ internal sealed class ContactReporter
     {
         if (self.IsDestroyed || !self.SceneObject.ActiveInHierarchy) return;
         var hook = HookOf(pair.IsTrigger, report);
+        // Most objects listen to no report at all: the collision is only filled in for the first listener.
+        bool filled = pair.IsTrigger;
+        SendToObject(self.SceneObject, self, other, pair, hook, asA, ref filled);
         var bodyObject = self.Body?.SceneObject;
-        // Most objects listen to no report at all: nothing is gathered for them.
-        if (!Listens(self.SceneObject, hook) && (bodyObject is null || !Listens(bodyObject, hook))) return;
-        if (!pair.IsTrigger)
-        {
-            _collision.Begin(self, other, VelocityOf(self) - VelocityOf(other));
-            if (report != Kind.Exit)
-                for (int k = pair.First; k < pair.First + pair.Count; k++)
-                {
-                    var entry = _entries[k];
-                    _collision.Add(new ContactPoint(entry.Point, asA ? entry.NormalTowardA : -entry.NormalTowardA, entry.Separation, self, other));
-                }
-        }
-        SendToObject(self.SceneObject, other, hook);
-        bodyObject = self.Body?.SceneObject;
-        if (bodyObject is not null && bodyObject != self.SceneObject) SendToObject(bodyObject, other, hook);
+        if (bodyObject is not null && bodyObject != self.SceneObject) SendToObject(bodyObject, self, other, pair, hook, asA, ref filled);
     }
 
-    private static ContactHooks HookOf(bool trigger, Kind report) => (trigger, report) switch
-    {
-        (true, Kind.Enter) => ContactHooks.TriggerEnter,
-        (true, _) => ContactHooks.TriggerExit,
-        (false, Kind.Enter) => ContactHooks.CollisionEnter,
-        (false, Kind.Stay) => ContactHooks.CollisionStay,
-        _ => ContactHooks.CollisionExit,
-    };
-
-    private static bool Listens(SceneObject receiver, ContactHooks hook)
-    {
-        var components = receiver.Components;
-        for (int i = 0; i < components.Count; i++)
-            if (components[i] is Behaviour behaviour && (behaviour.Info.ContactHooks & hook) != 0) return true;
-        return false;
-    }
-
-    private void SendToObject(SceneObject receiver, Collider other, ContactHooks hook)
+    private void SendToObject(SceneObject receiver, Collider self, Collider other, in Pair pair, ContactHooks hook, bool asA, ref bool filled)
     {
         var components = receiver.Components;
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not Behaviour behaviour || (behaviour.Info.ContactHooks & hook) == 0
                 || !behaviour.IsActiveAndEnabled || !behaviour.Started) continue;
+            if (!filled)
+            {
+                FillCollision(self, other, pair, hook != ContactHooks.CollisionExit, asA);
+                filled = true;
+            }
             Lifecycle.Call(behaviour, (Other: other, Collision: _collision, Hook: hook), static (b, s) =>
             {
                 switch (s.Hook)
@@ -342,6 +319,26 @@ internal sealed class ContactReporter
             });
         }
     }
+
+    private void FillCollision(Collider self, Collider other, in Pair pair, bool withPoints, bool asA)
+    {
+        _collision.Begin(self, other, VelocityOf(self) - VelocityOf(other));
+        if (!withPoints) return;
+        for (int k = pair.First; k < pair.First + pair.Count; k++)
+        {
+            var entry = _entries[k];
+            _collision.Add(new ContactPoint(entry.Point, asA ? entry.NormalTowardA : -entry.NormalTowardA, entry.Separation, self, other));
+        }
+    }
+
+    private static ContactHooks HookOf(bool trigger, Kind report) => (trigger, report) switch
+    {
+        (true, Kind.Enter) => ContactHooks.TriggerEnter,
+        (true, _) => ContactHooks.TriggerExit,
+        (false, Kind.Enter) => ContactHooks.CollisionEnter,
+        (false, Kind.Stay) => ContactHooks.CollisionStay,
+        _ => ContactHooks.CollisionExit,
+    };
 
     internal static ref ContactData.Contact ContactAt(ref ContactData data, int index)
     {
