@@ -21,6 +21,8 @@ public abstract class PhysicsBody : Behaviour
 
     internal PhysicsWorld? World;
     internal RigidBody? Jitter;
+    /// <summary>The library body kept while the body is out of the world, to go back in without being made anew.</summary>
+    internal RigidBody? Stowed;
     internal readonly List<Collider> Colliders = new(2);
     /// <summary>Centre of mass in the object's rotated frame (scaled units), as given to the library.</summary>
     internal Vector3 AppliedCenterOfMass;
@@ -269,7 +271,13 @@ public abstract class PhysicsBody : Behaviour
         World!.RebuildBody(this);
     }
 
-    internal override void OnSceneExit(Scene scene) => World?.RemoveBody(this);
+    protected internal override void OnDestroy() => PhysicsWorld.Discard(ref Stowed);
+
+    internal override void OnSceneExit(Scene scene)
+    {
+        World?.RemoveBody(this);
+        PhysicsWorld.Discard(ref Stowed);
+    }
 
     internal override void OnSceneEnter(Scene scene)
     {

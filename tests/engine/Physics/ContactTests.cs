@@ -151,6 +151,42 @@ public sealed class ContactTests : PhysicsFixture
     }
 
     [Fact]
+    public void Switching_off_the_box_under_a_sleeping_one_lets_it_fall_and_switched_on_again_the_box_collides_as_before()
+    {
+        Ground();
+        var bottom = Box("bottom", new Vector3(0, 0.5f, 0));
+        var top = Box("top", new Vector3(0, 1.5f, 0));
+        Run(3f);
+        Assert.True(top.IsSleeping());
+
+        bottom.SceneObject.SetActive(false);
+        Run(1f);
+        Assert.Equal(0.5f, top.Position.Y, RestTolerance);
+
+        bottom.SceneObject.SetActive(true);
+        bottom.Position = new Vector3(3, 2, 0);
+        Run(2f);
+        Assert.Equal(0.5f, bottom.Position.Y, RestTolerance);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_box_resized_while_switched_off_comes_back_at_its_new_size(bool byScale)
+    {
+        Ground();
+        var box = Box("box", new Vector3(0, 0.5f, 0));
+        Run(0.5f);
+        box.SceneObject.SetActive(false);
+        if (byScale) box.Transform.LocalScale = new Vector3(2);
+        else box.GetComponent<BoxCollider>()!.Size = new Vector3(2);
+        box.SceneObject.SetActive(true);
+        box.Position = new Vector3(0, 3, 0);
+        Run(2f);
+        Assert.Equal(1f, box.Position.Y, RestTolerance);
+    }
+
+    [Fact]
     public void Layers_kept_apart_by_the_matrix_pass_through_each_other()
     {
         Ground().SceneObject.Layer = 9;
