@@ -22,7 +22,8 @@ internal sealed class ContactReporter
 
     private enum Kind { Enter, Stay, Exit }
 
-    private struct Entry
+    /// <summary>One contact point of a pair, seen from its earlier collider.</summary>
+    internal struct Entry
     {
         public Vector3 Point, NormalTowardA;
         public float Separation;
@@ -321,15 +322,7 @@ internal sealed class ContactReporter
     }
 
     private void FillCollision(Collider self, Collider other, in Pair pair, bool withPoints, bool asA)
-    {
-        _collision.Begin(self, other, VelocityOf(self) - VelocityOf(other));
-        if (!withPoints) return;
-        for (int k = pair.First; k < pair.First + pair.Count; k++)
-        {
-            var entry = _entries[k];
-            _collision.Add(new ContactPoint(entry.Point, asA ? entry.NormalTowardA : -entry.NormalTowardA, entry.Separation, self, other));
-        }
-    }
+        => _collision.Fill(self, other, VelocityOf(self) - VelocityOf(other), _entries, pair.First, withPoints ? pair.Count : 0, !asA);
 
     private static ContactHooks HookOf(bool trigger, Kind report) => (trigger, report) switch
     {

@@ -80,6 +80,33 @@ public sealed class ContactTests : PhysicsFixture
         Assert.True(counter.Stays > 0);
     }
 
+    [Fact]
+    public void A_report_hands_out_its_points_one_by_one_or_all_at_once_and_none_past_the_last()
+    {
+        Ground();
+        var box = Box("box", new Vector3(0, 0.6f, 0));
+        var reader = box.SceneObject.AddComponent<PointReader>();
+        Run(0.2f);
+        Assert.True(reader.Copied.Count > 0);
+        Assert.Equal(reader.OneByOne, reader.Copied);
+        Assert.All(reader.Copied, p => Assert.Same(box.GetComponent<BoxCollider>(), p.ThisCollider));
+        Assert.IsType<ArgumentOutOfRangeException>(reader.PastTheLast);
+    }
+
+    private sealed class PointReader : Behaviour
+    {
+        public readonly List<ContactPoint> OneByOne = new(), Copied = new();
+        public Exception? PastTheLast;
+
+        protected override void OnCollisionStay(Collision collision)
+        {
+            OneByOne.Clear();
+            for (int i = 0; i < collision.ContactCount; i++) OneByOne.Add(collision.GetContact(i));
+            collision.GetContacts(Copied);
+            PastTheLast = Record.Exception(() => collision.GetContact(collision.ContactCount));
+        }
+    }
+
     private class StayCounter : Behaviour
     {
         public int Stays;
