@@ -25,6 +25,11 @@ internal sealed class ComponentInfo
             HasPhysicsStep = Declares(type, "PhysicsStep");
             HasGizmos = Declares(type, "OnDrawGizmos");
             HasGui = Declares(type, "OnGui");
+            if (Declares(type, "OnCollisionEnter", typeof(Collision))) ContactHooks |= ContactHooks.CollisionEnter;
+            if (Declares(type, "OnCollisionStay", typeof(Collision))) ContactHooks |= ContactHooks.CollisionStay;
+            if (Declares(type, "OnCollisionExit", typeof(Collision))) ContactHooks |= ContactHooks.CollisionExit;
+            if (Declares(type, "OnTriggerEnter", typeof(Collider))) ContactHooks |= ContactHooks.TriggerEnter;
+            if (Declares(type, "OnTriggerExit", typeof(Collider))) ContactHooks |= ContactHooks.TriggerExit;
         }
         EditableFields = Editable.FieldsOf(type);
     }
@@ -41,6 +46,10 @@ internal sealed class ComponentInfo
     public bool HasPhysicsStep { get; }
     public bool HasGizmos { get; }
     public bool HasGui { get; }
+
+    /// <summary>The contact reports the type listens to; the others are not delivered to it.</summary>
+    public ContactHooks ContactHooks { get; }
+
     public IReadOnlyList<EditableField> EditableFields { get; }
 
     /// <summary>Whether the type overrides the hook of a per-frame phase.</summary>
@@ -54,9 +63,10 @@ internal sealed class ComponentInfo
         _ => false,
     };
 
-    private static bool Declares(Type type, string name)
+    private static bool Declares(Type type, string name, Type? parameter = null)
     {
-        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic,
+            parameter is null ? Type.EmptyTypes : [parameter]);
         return method is not null && method.DeclaringType != typeof(Behaviour);
     }
 }

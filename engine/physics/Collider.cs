@@ -1,4 +1,5 @@
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace Chainfall.Engine;
 
@@ -19,12 +20,21 @@ public abstract class Collider : Behaviour
     /// <summary>The body the shape is part of, or null for a static collider with a library body of its own.</summary>
     internal PhysicsBody? Body;
     internal Jitter2.Dynamics.RigidBody? OwnBody;
+    /// <summary>The static library body kept while the collider is out of the world, to go back in without being made anew.</summary>
+    internal Jitter2.Dynamics.RigidBody? StowedOwnBody;
+    /// <summary>The library shape in the body (or static body) while in the world.</summary>
     internal RigidBodyShape? Shape;
     /// <summary>The shape's pose in its body's frame, before the shift to the centre of mass.</summary>
     internal Vector3 ShapeOffset;
     internal Quaternion ShapeRotation = Quaternion.Identity;
     internal Vector3 WrittenPosition;
     internal Quaternion WrittenRotation;
+
+    // The shapes last made, kept for as long as what they were made from holds: going back into the world, or into
+    // a body made again, costs no new shapes.
+    private RigidBodyShape? _madeShape, _placedShape, _madeShapeOfPlaced;
+    private Vector3 _madeScale, _placedOffset;
+    private Quaternion _placedRotation;
 
     private protected Collider() { }
 
@@ -56,7 +66,36 @@ public abstract class Collider : Behaviour
     /// <summary>The library shape centred on the origin, for an object of this (absolute) scale.</summary>
     internal abstract RigidBodyShape CreateShape(Vector3 scale);
 
-    private protected void Rebuild() => World?.RebuildCollider(this);
+    /// <summary>The shape for an object of this (absolute) scale, moved by <paramref name="offset"/> and turned by <paramref name="rotation"/> in its body.</summary>
+    internal RigidBodyShape PlacedShape(Vector3 scale, Vector3 offset, Quaternion rotation)
+    {
+        var made = MadeShape(scale);
+        if (_placedShape is not null && made == _madeShapeOfPlaced && offset == _placedOffset && rotation == _placedRotation) return _placedShape;
+        bool turned = MathF.Abs(rotation.W) < 0.999999f;
+        _placedShape = offset.LengthSquared() < 1e-12f && !turned ? made
+            : new TransformedShape(made, PhysicsValues.ToJitter(offset), JMatrix.CreateFromQuaternion(PhysicsValues.ToJitter(rotation)));
+        _madeShapeOfPlaced = made;
+        _placedOffset = offset;
+        _placedRotation = rotation;
+        return _placedShape;
+    }
+
+    /// <summary>The shape centred on the origin for an object of this (absolute) scale, made again only when it changed.</summary>
+    internal RigidBodyShape MadeShape(Vector3 scale)
+    {
+        if (_madeShape is null || scale != _madeScale)
+        {
+            _madeShape = CreateShape(scale);
+            _madeScale = scale;
+        }
+        return _madeShape;
+    }
+
+    private protected void Rebuild()
+    {
+        _madeShape = null;
+        World?.RebuildCollider(this);
+    }
 
     protected internal override void OnEnable() => SceneObject.Scene!.Physics.AddCollider(this);
 
@@ -64,7 +103,13 @@ public abstract class Collider : Behaviour
 
     protected internal override void OnValidate() => Rebuild();
 
-    internal override void OnSceneExit(Scene scene) => World?.RemoveCollider(this);
+    protected internal override void OnDestroy() => PhysicsWorld.Discard(ref StowedOwnBody);
+
+    internal override void OnSceneExit(Scene scene)
+    {
+        World?.RemoveCollider(this);
+        PhysicsWorld.Discard(ref StowedOwnBody);
+    }
 
     internal override void OnSceneEnter(Scene scene)
     {

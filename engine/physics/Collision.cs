@@ -6,7 +6,10 @@ namespace Chainfall.Engine;
 /// </summary>
 public sealed class Collision
 {
-    private readonly List<ContactPoint> _contacts = new(8);
+    // The points stay where the step's reports keep them; a point is made when asked for.
+    private List<ContactReporter.Entry>? _entries;
+    private int _first, _count;
+    private bool _seenFromB;
 
     internal Collision() { }
 
@@ -27,26 +30,34 @@ public sealed class Collision
     public Vector3 RelativeVelocity { get; private set; }
 
     /// <summary>The contact points; none in an exit report.</summary>
-    public int ContactCount => _contacts.Count;
+    public int ContactCount => _count;
 
-    public ContactPoint GetContact(int index) => _contacts[index];
+    public ContactPoint GetContact(int index)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(index);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, _count);
+        var entry = _entries![_first + index];
+        return new ContactPoint(entry.Point, _seenFromB ? -entry.NormalTowardA : entry.NormalTowardA, entry.Separation, ThisCollider, Collider);
+    }
 
     /// <summary>Copies the contact points into <paramref name="results"/> (cleared first) and returns how many there are.</summary>
     public int GetContacts(List<ContactPoint> results)
     {
         ArgumentNullException.ThrowIfNull(results);
         results.Clear();
-        results.AddRange(_contacts);
-        return results.Count;
+        for (int i = 0; i < _count; i++) results.Add(GetContact(i));
+        return _count;
     }
 
-    internal void Begin(Collider self, Collider other, Vector3 relativeVelocity)
+    /// <summary>Fills the report with the points <paramref name="first"/> to <paramref name="first"/> + <paramref name="count"/> of <paramref name="entries"/>.</summary>
+    internal void Fill(Collider self, Collider other, Vector3 relativeVelocity, List<ContactReporter.Entry> entries, int first, int count, bool seenFromB)
     {
         ThisCollider = self;
         Collider = other;
         RelativeVelocity = relativeVelocity;
-        _contacts.Clear();
+        _entries = entries;
+        _first = first;
+        _count = count;
+        _seenFromB = seenFromB;
     }
-
-    internal void Add(in ContactPoint contact) => _contacts.Add(contact);
 }

@@ -7,6 +7,8 @@ namespace Chainfall.Engine;
 /// Turns the library's contacts after a step into collision and trigger reports. Pairs are compared with the last
 /// step's: new ones enter, kept ones stay (not while both bodies sleep), missing ones exit. Reports go out ordered by the two colliders' creation
 /// order, first to the earlier collider's object (and its body's object when that is another), then to the later's.
+/// Pairs that have fallen asleep are parked: they make no reports and are not looked at again until a body wakes or
+/// the world's bodies and colliders change, so a mostly sleeping world costs only its awake pairs.
 /// </summary>
 internal sealed class ContactReporter
 {
@@ -20,7 +22,8 @@ internal sealed class ContactReporter
 
     private enum Kind { Enter, Stay, Exit }
 
-    private struct Entry
+    /// <summary>One contact point of a pair, seen from its earlier collider.</summary>
+    internal struct Entry
     {
         public Vector3 Point, NormalTowardA;
         public float Separation;
@@ -30,7 +33,7 @@ internal sealed class ContactReporter
     private struct Candidate
     {
         public Collider A, B;
-        public long SequenceA, SequenceB;
+        public ulong Order;
         public int Index;
         public uint Touching;
         public bool OneIsA;
@@ -39,12 +42,13 @@ internal sealed class ContactReporter
     private struct Pair
     {
         public Collider A, B;
-        public long SequenceA, SequenceB;
+        public ulong Order;
         public bool IsTrigger, Asleep;
         public int First, Count;
     }
 
-    private static readonly Comparison<Pair> s_pairOrder = ComparePairs;
+    private static readonly Comparison<Pair> s_pairOrder = static (x, y) => x.Order.CompareTo(y.Order);
+    private static readonly Predicate<Pair> s_asleep = static pair => pair.Asleep;
 
     private readonly PhysicsWorld _world;
     private readonly CollisionFilter _filter;
@@ -54,6 +58,11 @@ internal sealed class ContactReporter
     private readonly List<Entry> _entries = new();
     private List<Pair> _current = new();
     private List<Pair> _previous = new();
+    private List<Pair> _merged = new();
+    private List<Pair> _parked = new();
+    private bool _reviewParked;
+    private readonly List<Pair> _carried = new();
+    private readonly List<Pair> _triggers = new();
     private readonly Collision _collision = new();
 
     public ContactReporter(PhysicsWorld world, CollisionFilter filter)
@@ -62,17 +71,28 @@ internal sealed class ContactReporter
         _filter = filter;
     }
 
-    public bool HasPairs => _previous.Count > 0;
+    public bool HasPairs => _previous.Count > 0 || _parked.Count > 0;
+
+    /// <summary>A body woke, or bodies or colliders changed: the parked pairs are looked at again in the next report.</summary>
+    public void ReviewParkedPairs() => _reviewParked = true;
 
     public void Report()
     {
         (_previous, _current) = (_current, _previous);
         _current.Clear();
+        if (_reviewParked && _parked.Count > 0)
+        {
+            Merge(_previous, _parked, _merged);
+            (_previous, _merged) = (_merged, _previous);
+            _parked.Clear();
+        }
+        _reviewParked = false;
         GatherContacts();
-        bool carried = CarrySleepingPairs();
-        // Contact pairs come out in order; only carried and trigger pairs need sorting in.
-        if (GatherTriggers() | carried) _current.Sort(s_pairOrder);
+        GatherTriggersAndSleepingPairs();
+        if (_carried.Count > 0 || _triggers.Count > 0) MergeIn();
         Deliver();
+        if (_carried.Count > 0) Park();
+        ReserveRoom();
     }
 
     // Only the awake part of the world is read. Sorting the library's pairs, not their points, and copying the points
@@ -91,7 +111,7 @@ internal sealed class ContactReporter
             bool oneIsA = one.Sequence < two.Sequence;
             var a = oneIsA ? one : two;
             var b = oneIsA ? two : one;
-            _candidates.Add(new Candidate { A = a, B = b, SequenceA = a.Sequence, SequenceB = b.Sequence, Index = i, Touching = touching, OneIsA = oneIsA });
+            _candidates.Add(new Candidate { A = a, B = b, Order = OrderOf(a, b), Index = i, Touching = touching, OneIsA = oneIsA });
         }
         SortCandidates();
 
@@ -119,7 +139,7 @@ internal sealed class ContactReporter
                 });
             }
             int last = _current.Count - 1;
-            if (last >= 0 && _current[last].A == candidate.A && _current[last].B == candidate.B)
+            if (last >= 0 && _current[last].Order == candidate.Order)
             {
                 // Several library pairs for one pair of colliders (a compound shape): one report.
                 var merged = _current[last];
@@ -129,28 +149,10 @@ internal sealed class ContactReporter
             else
                 _current.Add(new Pair
                 {
-                    A = candidate.A, B = candidate.B, SequenceA = candidate.SequenceA, SequenceB = candidate.SequenceB,
+                    A = candidate.A, B = candidate.B, Order = candidate.Order,
                     First = first, Count = _entries.Count - first,
                 });
         }
-    }
-
-    /// <summary>
-    /// Pairs whose bodies are all asleep (or static) are not tested by the library and stay as they were: they
-    /// keep touching without stay reports until something wakes them, as no contact changes meanwhile.
-    /// </summary>
-    private bool CarrySleepingPairs()
-    {
-        int gathered = _current.Count;
-        for (int i = 0; i < _previous.Count; i++)
-        {
-            var pair = _previous[i];
-            if (pair.IsTrigger || pair.A.World != _world || pair.B.World != _world || IsAwake(pair.A) || IsAwake(pair.B)) continue;
-            pair.Asleep = true;
-            pair.Count = 0;
-            _current.Add(pair);
-        }
-        return _current.Count > gathered;
     }
 
     /// <summary>The points (as bits) that touch, rather than only being about to.</summary>
@@ -169,31 +171,86 @@ internal sealed class ContactReporter
         return touching;
     }
 
-    private bool GatherTriggers()
+    /// <summary>
+    /// Trigger overlaps of this step, and the pairs whose bodies are all asleep (or static): the library tests
+    /// neither again, so they stay as they were, touching without stay reports (or still inside a trigger) until
+    /// something wakes them. Both lists come out sorted, for merging into the contact pairs.
+    /// </summary>
+    private void GatherTriggersAndSleepingPairs()
     {
-        int solidPairs = _current.Count;
+        _carried.Clear();
+        _triggers.Clear();
         var overlaps = _filter.TriggerOverlaps;
         for (int i = 0; i < overlaps.Count; i++)
         {
             var (a, b) = overlaps[i];
             if (a.Sequence > b.Sequence) (a, b) = (b, a);
-            AddTrigger(a, b, solidPairs);
+            AddTrigger(a, b);
         }
-        // A body asleep inside a trigger is not tested again; it is still inside.
         for (int i = 0; i < _previous.Count; i++)
         {
             var pair = _previous[i];
-            if (pair.IsTrigger && pair.A.World == _world && pair.B.World == _world && !IsAwake(pair.A) && !IsAwake(pair.B))
-                AddTrigger(pair.A, pair.B, solidPairs);
+            if (pair.A.World != _world || pair.B.World != _world || IsAwake(pair.A) || IsAwake(pair.B)) continue;
+            if (pair.IsTrigger) AddTrigger(pair.A, pair.B);
+            else
+            {
+                pair.Asleep = true;
+                pair.Count = 0;
+                _carried.Add(pair);
+            }
         }
-        return _current.Count > solidPairs;
+        if (_triggers.Count > 1) _triggers.Sort(s_pairOrder);
     }
 
-    private void AddTrigger(Collider a, Collider b, int from)
+    private void AddTrigger(Collider a, Collider b)
     {
-        for (int j = from; j < _current.Count; j++)
-            if (_current[j].A == a && _current[j].B == b) return;
-        _current.Add(new Pair { A = a, B = b, SequenceA = a.Sequence, SequenceB = b.Sequence, IsTrigger = true });
+        ulong order = OrderOf(a, b);
+        for (int j = 0; j < _triggers.Count; j++)
+            if (_triggers[j].Order == order) return;
+        _triggers.Add(new Pair { A = a, B = b, Order = order, IsTrigger = true });
+    }
+
+    /// <summary>Merges the carried and trigger pairs into the (sorted) contact pairs, keeping the order.</summary>
+    private void MergeIn()
+    {
+        if (_carried.Count > 0)
+        {
+            Merge(_current, _carried, _merged);
+            (_current, _merged) = (_merged, _current);
+        }
+        if (_triggers.Count > 0)
+        {
+            Merge(_current, _triggers, _merged);
+            (_current, _merged) = (_merged, _current);
+        }
+    }
+
+    /// <summary>Moves the pairs that fell asleep in this step out of the way until something wakes.</summary>
+    private void Park()
+    {
+        _current.RemoveAll(s_asleep);
+        Merge(_parked, _carried, _merged);
+        (_parked, _merged) = (_merged, _parked);
+    }
+
+    // Pairs move between these lists as bodies sleep and wake: each can hold them all, so that never allocates.
+    private void ReserveRoom()
+    {
+        int all = _current.Count + _parked.Count;
+        _current.EnsureCapacity(all);
+        _previous.EnsureCapacity(all);
+        _merged.EnsureCapacity(all);
+        _parked.EnsureCapacity(all);
+        _carried.EnsureCapacity(all);
+    }
+
+    private static void Merge(List<Pair> x, List<Pair> y, List<Pair> into)
+    {
+        into.Clear();
+        int i = 0, j = 0;
+        while (i < x.Count && j < y.Count) into.Add(x[i].Order <= y[j].Order ? x[i++] : y[j++]);
+        while (i < x.Count) into.Add(x[i++]);
+        while (j < y.Count) into.Add(y[j++]);
     }
 
     private static bool IsAwake(Collider collider) => collider.Body?.Jitter?.IsActive == true;
@@ -203,7 +260,7 @@ internal sealed class ContactReporter
         int i = 0, j = 0;
         while (i < _current.Count || j < _previous.Count)
         {
-            int order = i == _current.Count ? 1 : j == _previous.Count ? -1 : ComparePairs(_current[i], _previous[j]);
+            int order = i == _current.Count ? 1 : j == _previous.Count ? -1 : _current[i].Order.CompareTo(_previous[j].Order);
             if (order < 0) Send(_current[i++], Kind.Enter);
             else if (order > 0) Send(_previous[j++], Kind.Exit);
             else
@@ -230,40 +287,51 @@ internal sealed class ContactReporter
     private void SendTo(Collider self, Collider other, in Pair pair, Kind report, bool asA)
     {
         if (self.IsDestroyed || !self.SceneObject.ActiveInHierarchy) return;
-        if (!pair.IsTrigger)
-        {
-            _collision.Begin(self, other, VelocityOf(self) - VelocityOf(other));
-            if (report != Kind.Exit)
-                for (int k = pair.First; k < pair.First + pair.Count; k++)
-                {
-                    var entry = _entries[k];
-                    _collision.Add(new ContactPoint(entry.Point, asA ? entry.NormalTowardA : -entry.NormalTowardA, entry.Separation, self, other));
-                }
-        }
-        SendToObject(self.SceneObject, other, pair.IsTrigger, report);
+        var hook = HookOf(pair.IsTrigger, report);
+        // Most objects listen to no report at all: the collision is only filled in for the first listener.
+        bool filled = pair.IsTrigger;
+        SendToObject(self.SceneObject, self, other, pair, hook, asA, ref filled);
         var bodyObject = self.Body?.SceneObject;
-        if (bodyObject is not null && bodyObject != self.SceneObject) SendToObject(bodyObject, other, pair.IsTrigger, report);
+        if (bodyObject is not null && bodyObject != self.SceneObject) SendToObject(bodyObject, self, other, pair, hook, asA, ref filled);
     }
 
-    private void SendToObject(SceneObject receiver, Collider other, bool trigger, Kind report)
+    private void SendToObject(SceneObject receiver, Collider self, Collider other, in Pair pair, ContactHooks hook, bool asA, ref bool filled)
     {
         var components = receiver.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is not Behaviour behaviour || !behaviour.IsActiveAndEnabled || !behaviour.Started) continue;
-            Lifecycle.Call(behaviour, (Other: other, Collision: _collision, Trigger: trigger, Report: report), static (b, s) =>
+            if (components[i] is not Behaviour behaviour || (behaviour.Info.ContactHooks & hook) == 0
+                || !behaviour.IsActiveAndEnabled || !behaviour.Started) continue;
+            if (!filled)
             {
-                if (s.Trigger)
+                FillCollision(self, other, pair, hook != ContactHooks.CollisionExit, asA);
+                filled = true;
+            }
+            Lifecycle.Call(behaviour, (Other: other, Collision: _collision, Hook: hook), static (b, s) =>
+            {
+                switch (s.Hook)
                 {
-                    if (s.Report == Kind.Enter) b.OnTriggerEnter(s.Other);
-                    else if (s.Report == Kind.Exit) b.OnTriggerExit(s.Other);
+                    case ContactHooks.TriggerEnter: b.OnTriggerEnter(s.Other); break;
+                    case ContactHooks.TriggerExit: b.OnTriggerExit(s.Other); break;
+                    case ContactHooks.CollisionEnter: b.OnCollisionEnter(s.Collision); break;
+                    case ContactHooks.CollisionStay: b.OnCollisionStay(s.Collision); break;
+                    default: b.OnCollisionExit(s.Collision); break;
                 }
-                else if (s.Report == Kind.Enter) b.OnCollisionEnter(s.Collision);
-                else if (s.Report == Kind.Stay) b.OnCollisionStay(s.Collision);
-                else b.OnCollisionExit(s.Collision);
             });
         }
     }
+
+    private void FillCollision(Collider self, Collider other, in Pair pair, bool withPoints, bool asA)
+        => _collision.Fill(self, other, VelocityOf(self) - VelocityOf(other), _entries, pair.First, withPoints ? pair.Count : 0, !asA);
+
+    private static ContactHooks HookOf(bool trigger, Kind report) => (trigger, report) switch
+    {
+        (true, Kind.Enter) => ContactHooks.TriggerEnter,
+        (true, _) => ContactHooks.TriggerExit,
+        (false, Kind.Enter) => ContactHooks.CollisionEnter,
+        (false, Kind.Stay) => ContactHooks.CollisionStay,
+        _ => ContactHooks.CollisionExit,
+    };
 
     internal static ref ContactData.Contact ContactAt(ref ContactData data, int index)
     {
@@ -275,8 +343,6 @@ internal sealed class ContactReporter
 
     private static Vector3 VelocityOf(Collider collider) => collider.Body?.VelocityBeforeStep ?? Vector3.Zero;
 
-    // By creation order of the two colliders, on one number per pair (creation counts stay far below 2^32), which
-    // sorts without a comparison call per step.
     private void SortCandidates()
     {
         int count = _candidates.Count;
@@ -287,15 +353,13 @@ internal sealed class ContactReporter
         }
         for (int i = 0; i < count; i++)
         {
-            _keys[i] = ((ulong)_candidates[i].SequenceA << 32) | (uint)_candidates[i].SequenceB;
+            _keys[i] = _candidates[i].Order;
             _order[i] = i;
         }
         Array.Sort(_keys, _order, 0, count);
     }
 
-    private static int ComparePairs(Pair x, Pair y)
-    {
-        int byA = x.SequenceA.CompareTo(y.SequenceA);
-        return byA != 0 ? byA : x.SequenceB.CompareTo(y.SequenceB);
-    }
+    // The creation order of the two colliders (the earlier first) as one number per pair (creation counts stay far
+    // below 2^32): pairs sort and compare without a comparison call.
+    private static ulong OrderOf(Collider a, Collider b) => ((ulong)a.Sequence << 32) | (uint)b.Sequence;
 }

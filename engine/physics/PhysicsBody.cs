@@ -21,6 +21,8 @@ public abstract class PhysicsBody : Behaviour
 
     internal PhysicsWorld? World;
     internal RigidBody? Jitter;
+    /// <summary>The library body kept while the body is out of the world, to go back in without being made anew.</summary>
+    internal RigidBody? Stowed;
     internal readonly List<Collider> Colliders = new(2);
     /// <summary>Centre of mass in the object's rotated frame (scaled units), as given to the library.</summary>
     internal Vector3 AppliedCenterOfMass;
@@ -34,6 +36,8 @@ public abstract class PhysicsBody : Behaviour
     private Quaternion _moveRotation;
     private bool _movedThisStep;
     private bool _wokenByCode;
+    private bool _awake;
+    private (float Linear, float Angular) _appliedDamping = (-1, -1);
     private Vector3 _pendingForce, _pendingTorque, _pendingSpinUp;
     private Vector3 _velocityBeforeMove, _angularVelocityBeforeMove;
     private Vector3 _previousPosition, _currentPosition, _writtenPosition;
@@ -101,7 +105,13 @@ public abstract class PhysicsBody : Behaviour
     public RigidbodyInterpolation Interpolation
     {
         get => _interpolation;
-        set => _interpolation = value;
+        set
+        {
+            if (_interpolation == value) return;
+            _interpolation = value;
+            // Steps write only poses that changed: the drawn pose leaves the blend for the body's own at once.
+            if (value == RigidbodyInterpolation.None && Jitter is not null) WritePose(_currentPosition, _currentRotation);
+        }
     }
 
     /// <summary>True while the simulation has put the body to rest; touching it, moving it or a force wakes it.</summary>
@@ -261,7 +271,13 @@ public abstract class PhysicsBody : Behaviour
         World!.RebuildBody(this);
     }
 
-    internal override void OnSceneExit(Scene scene) => World?.RemoveBody(this);
+    protected internal override void OnDestroy() => PhysicsWorld.Discard(ref Stowed);
+
+    internal override void OnSceneExit(Scene scene)
+    {
+        World?.RemoveBody(this);
+        PhysicsWorld.Discard(ref Stowed);
+    }
 
     internal override void OnSceneEnter(Scene scene)
     {
@@ -277,6 +293,7 @@ public abstract class PhysicsBody : Behaviour
         body.AllowedMotion = AllowedAxes;
         body.Velocity = PhysicsValues.ToJitter(_velocity);
         body.AngularVelocity = PhysicsValues.ToJitter(_angularVelocity);
+        _appliedDamping = (-1, -1);
         var position = Transform.Position;
         var rotation = Transform.Rotation;
         _previousPosition = _currentPosition = position;
@@ -331,7 +348,12 @@ public abstract class PhysicsBody : Behaviour
         var rotation = Transform.Rotation;
         if (position != _writtenPosition || rotation != _writtenRotation) Teleport(position, rotation);
 
-        body.Damping = (MathX.Clamp01(_drag * dt), MathX.Clamp01(_angularDrag * dt));
+        var damping = (MathX.Clamp01(_drag * dt), MathX.Clamp01(_angularDrag * dt));
+        if (damping != _appliedDamping)
+        {
+            body.Damping = damping;
+            _appliedDamping = damping;
+        }
         _previousPosition = _currentPosition;
         _previousRotation = _currentRotation;
         _movedThisStep = false;
@@ -367,8 +389,11 @@ public abstract class PhysicsBody : Behaviour
         _movedThisStep = true;
     }
 
-    /// <summary>After the library stepped: finish kinematic moves exactly, keep the pose, write it unless it is blended later.</summary>
-    internal void AfterStep()
+    /// <summary>
+    /// After the library stepped: finish kinematic moves exactly, keep the pose, write it unless it is blended later.
+    /// Returns whether the body is awake after sleeping through the step before.
+    /// </summary>
+    internal bool AfterStep()
     {
         var body = Jitter!;
         if (_movedThisStep)
@@ -385,13 +410,19 @@ public abstract class PhysicsBody : Behaviour
         {
             if (_wokenByCode) body.SetActivationState(true);
             _wokenByCode = false;
-            return;
+            _awake = false;
+            return false;
         }
         _wokenByCode = false;
 
         _currentRotation = PhysicsValues.ToEngine(body.Orientation);
         _currentPosition = PhysicsValues.ToEngine(body.Position) - Vector3.Transform(AppliedCenterOfMass, _currentRotation);
-        if (_interpolation == RigidbodyInterpolation.None) WritePose(_currentPosition, _currentRotation);
+        // An awake body that did not move (held by a frozen axis, or about to sleep) leaves its transform alone.
+        if (_interpolation == RigidbodyInterpolation.None && (_currentPosition != _previousPosition || _currentRotation != _previousRotation))
+            WritePose(_currentPosition, _currentRotation);
+        bool woke = !_awake;
+        _awake = true;
+        return woke;
     }
 
     /// <summary>Between steps: the drawn pose, <paramref name="alpha"/> of the way from the previous step's pose to the last one's.</summary>

@@ -61,7 +61,9 @@ internal sealed class PhysicsWorld : IDisposable
         _world.BroadPhaseFilter = Physics.AnyLayersIgnored ? _filter : null;
         _world.NarrowPhaseFilter = triggers > 0 ? _filter : null;
         _world.Step(dt, false);
-        for (int i = 0; i < _bodies.Count; i++) _bodies[i].AfterStep();
+        bool woke = false;
+        for (int i = 0; i < _bodies.Count; i++) woke |= _bodies[i].AfterStep();
+        if (woke) _contacts.ReviewParkedPairs();
         if (frictionsDiffer) UpdateContactMaterials();
         _contacts.Report();
     }
@@ -75,9 +77,8 @@ internal sealed class PhysicsWorld : IDisposable
     {
         if (body.World is not null) return;
         body.World = this;
-        var library = _world.CreateRigidBody();
-        library.Tag = body;
-        library.BeginCollide += _onBeginCollide;
+        _contacts.ReviewParkedPairs();
+        var library = Unstow(ref body.Stowed) ?? NewLibraryBody(body);
         body.Jitter = library;
         _bodies.Add(body);
 
@@ -99,15 +100,17 @@ internal sealed class PhysicsWorld : IDisposable
     public void RemoveBody(PhysicsBody body)
     {
         if (body.World != this) return;
+        _contacts.ReviewParkedPairs();
         body.KeepStateOnLeaving();
         var library = body.Jitter!;
-        UnregisterShapes(library);
-        _world.Remove(library);
+        Stow(library);
+        body.Stowed = library;
         body.Jitter = null;
         body.World = null;
         _bodies.Remove(body);
 
         // Colliders that stay enabled find their next home: a body further up, or a static body of their own.
+        // Those on an object going inactive are about to leave as well.
         _scratch.Clear();
         _scratch.AddRange(body.Colliders);
         body.Colliders.Clear();
@@ -118,7 +121,7 @@ internal sealed class PhysicsWorld : IDisposable
             collider.Shape = null;
             _colliders.Remove(collider);
             collider.World = null;
-            AddCollider(collider);
+            if (collider.SceneObject.ActiveInHierarchy && !collider.IsDestroyed) AddCollider(collider);
         }
     }
 
@@ -126,6 +129,7 @@ internal sealed class PhysicsWorld : IDisposable
     {
         if (collider.World is not null) return;
         collider.World = this;
+        _contacts.ReviewParkedPairs();
         _colliders.Add(collider);
         var body = collider.SceneObject.GetComponentInParent<PhysicsBody>();
         if (body is not null && body.World == this)
@@ -140,6 +144,7 @@ internal sealed class PhysicsWorld : IDisposable
     public void RemoveCollider(Collider collider)
     {
         if (collider.World != this) return;
+        _contacts.ReviewParkedPairs();
         Detach(collider);
         collider.World = null;
         _colliders.Remove(collider);
@@ -151,10 +156,16 @@ internal sealed class PhysicsWorld : IDisposable
         if (collider.Body is not null) RebuildBody(collider.Body);
         else if (collider.OwnBody is { } own)
         {
-            UnregisterShapes(own);
-            own.ClearShapes(MassInertiaUpdateMode.Preserve);
+            TakeShapesOut(own);
             AddStaticShape(collider, own);
         }
+    }
+
+    /// <summary>Takes a kept library body out of its world for good (the object is destroyed or leaves the scene).</summary>
+    internal static void Discard(ref RigidBody? stowed)
+    {
+        if (stowed is not null && !stowed.World.IsDisposed) stowed.World.Remove(stowed);
+        stowed = null;
     }
 
     /// <summary>Makes the body's shapes afresh from its colliders and places its centre of mass.</summary>
@@ -173,8 +184,7 @@ internal sealed class PhysicsWorld : IDisposable
             rotation = PhysicsValues.ToEngine(library.Orientation);
             origin = PhysicsValues.ToEngine(library.Position) - Vector3.Transform(body.AppliedCenterOfMass, rotation);
         }
-        UnregisterShapes(library);
-        library.ClearShapes(MassInertiaUpdateMode.Preserve);
+        TakeShapesOut(library);
 
         var toBody = Quaternion.Inverse(body.Transform.Rotation);
         var weighted = Vector3.Zero;
@@ -184,8 +194,7 @@ internal sealed class PhysicsWorld : IDisposable
             var t = collider.Transform;
             collider.ShapeOffset = Vector3.Transform(t.TransformPoint(collider.Center) - body.Transform.Position, toBody);
             collider.ShapeRotation = Quaternion.Normalize(toBody * t.Rotation);
-            collider.Shape = collider.CreateShape(Vector3.Abs(t.LossyScale));
-            collider.Shape.CalculateMassInertia(out _, out var shapeCentre, out float volume);
+            collider.MadeShape(Vector3.Abs(t.LossyScale)).CalculateMassInertia(out _, out var shapeCentre, out float volume);
             weighted += (collider.ShapeOffset + Vector3.Transform(PhysicsValues.ToEngine(shapeCentre), collider.ShapeRotation)) * volume;
             total += volume;
         }
@@ -194,7 +203,7 @@ internal sealed class PhysicsWorld : IDisposable
         body.AppliedCenterOfMass = centre;
         foreach (var collider in body.Colliders)
         {
-            collider.Shape = Placed(collider.Shape!, collider.ShapeOffset - centre, collider.ShapeRotation);
+            collider.Shape = collider.PlacedShape(Vector3.Abs(collider.Transform.LossyScale), collider.ShapeOffset - centre, collider.ShapeRotation);
             library.AddShape(collider.Shape, MassInertiaUpdateMode.Preserve);
             _colliderByShape[collider.Shape.ShapeId] = collider;
         }
@@ -209,11 +218,41 @@ internal sealed class PhysicsWorld : IDisposable
         if (!_world.IsDisposed) _world.Dispose();
     }
 
+    private RigidBody NewLibraryBody(object owner)
+    {
+        var library = _world.CreateRigidBody();
+        library.Tag = owner;
+        library.BeginCollide += _onBeginCollide;
+        return library;
+    }
+
+    /// <summary>
+    /// Takes a library body out of the simulation but keeps it in the library's world, which cannot take a removed
+    /// body back: without shapes, static and asleep it meets nothing, and a pooled object coming back costs nothing new.
+    /// Taking out its shapes wakes what touched them, as a removal would.
+    /// </summary>
+    private void Stow(RigidBody library)
+    {
+        TakeShapesOut(library);
+        library.MotionType = MotionType.Static;
+    }
+
+    /// <summary>The body kept by <see cref="Stow"/>, when it is this world's; one from another world goes for good.</summary>
+    private RigidBody? Unstow(ref RigidBody? stowed)
+    {
+        if (stowed is null || stowed.World == _world)
+        {
+            var library = stowed;
+            stowed = null;
+            return library;
+        }
+        Discard(ref stowed);
+        return null;
+    }
+
     private void MakeStatic(Collider collider)
     {
-        var own = _world.CreateRigidBody();
-        own.Tag = collider;
-        own.BeginCollide += _onBeginCollide;
+        var own = Unstow(ref collider.StowedOwnBody) ?? NewLibraryBody(collider);
         AddStaticShape(collider, own);
         own.Position = PhysicsValues.ToJitter(collider.Transform.Position);
         own.Orientation = PhysicsValues.ToJitter(collider.Transform.Rotation);
@@ -229,7 +268,7 @@ internal sealed class PhysicsWorld : IDisposable
         var t = collider.Transform;
         collider.ShapeOffset = collider.Center * t.LossyScale;
         collider.ShapeRotation = Quaternion.Identity;
-        collider.Shape = Placed(collider.CreateShape(Vector3.Abs(t.LossyScale)), collider.ShapeOffset, Quaternion.Identity);
+        collider.Shape = collider.PlacedShape(Vector3.Abs(t.LossyScale), collider.ShapeOffset, Quaternion.Identity);
         own.AddShape(collider.Shape, MassInertiaUpdateMode.Preserve);
         _colliderByShape[collider.Shape.ShapeId] = collider;
     }
@@ -245,8 +284,8 @@ internal sealed class PhysicsWorld : IDisposable
         }
         else if (collider.OwnBody is { } own)
         {
-            UnregisterShapes(own);
-            _world.Remove(own);
+            Stow(own);
+            collider.StowedOwnBody = own;
             collider.OwnBody = null;
             _staticColliders.Remove(collider);
         }
@@ -268,16 +307,16 @@ internal sealed class PhysicsWorld : IDisposable
         foreach (var arbiter in own.Contacts) (arbiter.Body1 == own ? arbiter.Body2 : arbiter.Body1).SetActivationState(true);
     }
 
-    private void UnregisterShapes(RigidBody library)
+    // One by one: the library's own clearing makes a list each time.
+    private void TakeShapesOut(RigidBody library)
     {
-        foreach (var shape in library.Shapes) _colliderByShape.Remove(shape.ShapeId);
-    }
-
-    private static RigidBodyShape Placed(RigidBodyShape shape, Vector3 offset, Quaternion rotation)
-    {
-        bool turned = MathF.Abs(rotation.W) < 0.999999f;
-        if (offset.LengthSquared() < 1e-12f && !turned) return shape;
-        return new TransformedShape(shape, PhysicsValues.ToJitter(offset), JMatrix.CreateFromQuaternion(PhysicsValues.ToJitter(rotation)));
+        var shapes = library.Shapes;
+        for (int i = shapes.Count - 1; i >= 0; i--)
+        {
+            var shape = shapes[i];
+            _colliderByShape.Remove(shape.ShapeId);
+            library.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        }
     }
 
     private void OnBeginCollide(Arbiter arbiter)

@@ -39,6 +39,83 @@ public sealed class ContactTests : PhysicsFixture
         Assert.Equal(new[] { "Ground.Enter box", "box.Enter Ground", "Ground.Exit box", "box.Exit Ground" }, ContactLog.Journal);
     }
 
+    [Fact]
+    public void A_sleeping_stack_keeps_its_pairs_quietly_stays_again_when_woken_and_exits_when_a_part_leaves()
+    {
+        Ground().SceneObject.AddComponent<ContactLog>();
+        var bottom = Box("bottom", new Vector3(0, 0.5f, 0));
+        var top = Box("top", new Vector3(0, 1.5f, 0));
+        bottom.SceneObject.AddComponent<ContactLog>();
+        var topLog = top.SceneObject.AddComponent<ContactLog>();
+        Run(3f);
+        Assert.True(top.IsSleeping() && bottom.IsSleeping());
+        var entered = ContactLog.Journal.ToArray();
+        Assert.Equal(4, entered.Length);
+        int stays = topLog.Stays;
+        Run(0.5f);
+        Assert.Equal(stays, topLog.Stays);
+
+        // Woken in place, the stack still touches: stays again, nothing enters anew.
+        top.WakeUp();
+        Run(0.1f);
+        Assert.True(topLog.Stays > stays, "stays once awake");
+        Assert.Equal(entered, ContactLog.Journal);
+        Run(3f);
+        Assert.True(top.IsSleeping() && bottom.IsSleeping());
+
+        // Taken away while everything sleeps, the top box's touch ends for the bottom one.
+        top.SceneObject.SetActive(false);
+        Run(0.05f);
+        string[] ended = [.. entered, "bottom.Exit top"];
+        Assert.Equal(ended, ContactLog.Journal);
+    }
+
+    [Fact]
+    public void A_listener_whose_callback_comes_from_its_base_class_is_reported_to()
+    {
+        Ground();
+        var box = Box("box", new Vector3(0, 0.6f, 0));
+        var counter = box.SceneObject.AddComponent<InheritedStayCounter>();
+        Run(0.2f);
+        Assert.True(counter.Stays > 0);
+    }
+
+    [Fact]
+    public void A_report_hands_out_its_points_one_by_one_or_all_at_once_and_none_past_the_last()
+    {
+        Ground();
+        var box = Box("box", new Vector3(0, 0.6f, 0));
+        var reader = box.SceneObject.AddComponent<PointReader>();
+        Run(0.2f);
+        Assert.True(reader.Copied.Count > 0);
+        Assert.Equal(reader.OneByOne, reader.Copied);
+        Assert.All(reader.Copied, p => Assert.Same(box.GetComponent<BoxCollider>(), p.ThisCollider));
+        Assert.IsType<ArgumentOutOfRangeException>(reader.PastTheLast);
+    }
+
+    private sealed class PointReader : Behaviour
+    {
+        public readonly List<ContactPoint> OneByOne = new(), Copied = new();
+        public Exception? PastTheLast;
+
+        protected override void OnCollisionStay(Collision collision)
+        {
+            OneByOne.Clear();
+            for (int i = 0; i < collision.ContactCount; i++) OneByOne.Add(collision.GetContact(i));
+            collision.GetContacts(Copied);
+            PastTheLast = Record.Exception(() => collision.GetContact(collision.ContactCount));
+        }
+    }
+
+    private class StayCounter : Behaviour
+    {
+        public int Stays;
+
+        protected override void OnCollisionStay(Collision collision) => Stays++;
+    }
+
+    private sealed class InheritedStayCounter : StayCounter;
+
     [Theory]
     [InlineData(1f)]
     [InlineData(5f)]
@@ -98,6 +175,42 @@ public sealed class ContactTests : PhysicsFixture
         Run(1f);
         Assert.Equal(0.5f, second.Position.Y, RestTolerance);
         Assert.False(Physics.Raycast(new Vector3(0, 5, 0), -Vec3.Up, out var hit) && hit.Collider.SceneObject == first.SceneObject);
+    }
+
+    [Fact]
+    public void Switching_off_the_box_under_a_sleeping_one_lets_it_fall_and_switched_on_again_the_box_collides_as_before()
+    {
+        Ground();
+        var bottom = Box("bottom", new Vector3(0, 0.5f, 0));
+        var top = Box("top", new Vector3(0, 1.5f, 0));
+        Run(3f);
+        Assert.True(top.IsSleeping());
+
+        bottom.SceneObject.SetActive(false);
+        Run(1f);
+        Assert.Equal(0.5f, top.Position.Y, RestTolerance);
+
+        bottom.SceneObject.SetActive(true);
+        bottom.Position = new Vector3(3, 2, 0);
+        Run(2f);
+        Assert.Equal(0.5f, bottom.Position.Y, RestTolerance);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_box_resized_while_switched_off_comes_back_at_its_new_size(bool byScale)
+    {
+        Ground();
+        var box = Box("box", new Vector3(0, 0.5f, 0));
+        Run(0.5f);
+        box.SceneObject.SetActive(false);
+        if (byScale) box.Transform.LocalScale = new Vector3(2);
+        else box.GetComponent<BoxCollider>()!.Size = new Vector3(2);
+        box.SceneObject.SetActive(true);
+        box.Position = new Vector3(0, 3, 0);
+        Run(2f);
+        Assert.Equal(1f, box.Position.Y, RestTolerance);
     }
 
     [Fact]

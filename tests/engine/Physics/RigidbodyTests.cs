@@ -103,6 +103,23 @@ public sealed class RigidbodyTests : PhysicsFixture
     }
 
     [Fact]
+    public void Turning_interpolation_off_between_steps_shows_the_body_pose_even_where_it_no_longer_moves()
+    {
+        UseFrameSeconds(0.01f);
+        var box = Box("box", Vector3.Zero);
+        box.UseGravity = false;
+        box.Interpolation = RigidbodyInterpolation.Interpolate;
+        box.Velocity = new Vector3(1, 0, 0);
+        Run(0.05f);
+        Assert.True(box.Position.X - box.Transform.Position.X > 0.005f, "the drawn pose trails the body");
+
+        box.Interpolation = RigidbodyInterpolation.None;
+        box.Velocity = Vector3.Zero;
+        Run(0.05f);
+        Assert.Equal(box.Position, box.Transform.Position);
+    }
+
+    [Fact]
     public void A_transform_moved_by_code_moves_its_body()
     {
         var box = Box("box", Vector3.Zero);
